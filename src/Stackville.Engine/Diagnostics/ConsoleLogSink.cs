@@ -1,0 +1,10 @@
+namespace Stackville.Engine.Diagnostics;
+
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(in LogEntry entry)
+    {
+        var writer = entry.Level == LogLevel.Info ? Console.Out : Console.Error;
+        writer.WriteLine(LogFormat.Line(entry));
+    }
+}

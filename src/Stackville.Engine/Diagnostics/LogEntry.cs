@@ -1,0 +1,3 @@
+namespace Stackville.Engine.Diagnostics;
+
+public readonly record struct LogEntry(DateTimeOffset Time, LogLevel Level, string Message);

@@ -1,0 +1,8 @@
+namespace Stackville.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,3 @@
+global using Stackville.Engine.Diagnostics;
+global using Stackville.Engine.Timing;
+global using Stackville.Game.Framework;
