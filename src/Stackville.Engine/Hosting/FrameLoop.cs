@@ -1,0 +1,58 @@
+using Stackville.Engine.Scene;
+using Stackville.Engine.Timing;
+
+namespace Stackville.Engine.Hosting;
+
+/// <summary>
+/// One frame of the engine, the same on every host: time advances, pending Starts run, every live
+/// component updates, routines resume, late updates run, then the frame's end hooks (the store's
+/// hand-off) run. Focus changes and the one quit are passed on to the components.
+/// </summary>
+public sealed class FrameLoop(SceneRuntime runtime)
+{
+    public SceneRuntime Runtime { get; } = runtime;
+
+    /// <summary>Runs after every frame, when the model and views are done (the store hands off its changes here).</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Runs once after the components have heard the quit (the store flushes here).</summary>
+    public event Action? Quitting;
+
+    public bool HasQuit { get; private set; }
+
+    public void RunFrame(float unscaledSeconds)
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        Time.BeginFrame(unscaledSeconds);
+        Runtime.RunFrameStart();
+        Runtime.RunUpdate();
+        Runtime.Routines.Resume();
+        Runtime.RunLateUpdate();
+        FrameEnded?.Invoke();
+    }
+
+    public void SetFocus(bool focus)
+    {
+        if (!HasQuit)
+        {
+            Runtime.BroadcastFocus(focus);
+        }
+    }
+
+    /// <summary>Ends the game once: the quit hooks run, then <see cref="Quitting"/>; later calls do nothing.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        HasQuit = true;
+        Runtime.BroadcastQuit();
+        Quitting?.Invoke();
+    }
+}

@@ -1,0 +1,185 @@
+using System.Collections;
+using Stackville.Engine.Diagnostics;
+using Stackville.Engine.Scene;
+using Stackville.Engine.Timing;
+
+namespace Stackville.Engine.Routines;
+
+/// <summary>
+/// Runs the routines of one scene runtime. A routine runs at once up to its first yield, then is
+/// resumed once per frame between Update and LateUpdate; a nested iterator runs at once inside its
+/// parent. A routine that throws is logged and stopped; the game goes on.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> routines = [];
+    private Routine[] buffer = new Routine[16];
+
+    public int Count => routines.Count;
+
+    public Routine Start(Component owner, IEnumerator routine, string? name = null)
+    {
+        var handle = new Routine(owner, routine, name ?? Routine.NameOf(routine));
+        if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
+        {
+            Log.Error($"Routine {handle.Name} cannot start: {owner.SceneObject.Name} is inactive or destroyed");
+            handle.IsRunning = false;
+            return handle;
+        }
+
+        routines.Add(handle);
+        Step(handle);
+        return handle;
+    }
+
+    public void Stop(Routine? routine)
+    {
+        if (routine is not null)
+        {
+            Finish(routine);
+        }
+    }
+
+    public void Stop(IEnumerator routine)
+    {
+        foreach (var r in routines.ToArray())
+        {
+            if (ReferenceEquals(r.Root, routine))
+            {
+                Finish(r);
+            }
+        }
+    }
+
+    public void Stop(Component owner, string name)
+    {
+        foreach (var r in routines.ToArray())
+        {
+            if (r.Owner == owner && r.Name == name)
+            {
+                Finish(r);
+            }
+        }
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (var r in routines.ToArray())
+        {
+            if (r.Owner == owner)
+            {
+                Finish(r);
+            }
+        }
+    }
+
+    internal void StopAllOf(SceneObject obj)
+    {
+        foreach (var r in routines.ToArray())
+        {
+            if (r.Owner.SceneObject == obj)
+            {
+                Finish(r);
+            }
+        }
+    }
+
+    /// <summary>Resumes every routine that is due this frame.</summary>
+    public void Resume()
+    {
+        var count = routines.Count;
+        if (buffer.Length < count)
+        {
+            buffer = new Routine[Math.Max(count, buffer.Length * 2)];
+        }
+
+        routines.CopyTo(buffer);
+        for (var i = 0; i < count; i++)
+        {
+            var r = buffer[i];
+            buffer[i] = null!;
+            if (r.IsRunning && IsDue(r))
+            {
+                Step(r);
+            }
+        }
+    }
+
+    private static bool IsDue(Routine r)
+    {
+        if (r.WaitingOn is not null)
+        {
+            return !r.WaitingOn.IsRunning;
+        }
+
+        if (Time.FrameCount < r.ReadyFrame)
+        {
+            return false;
+        }
+
+        var now = r.ResumeOnScaledTime ? Time.TimeSinceStart : Time.UnscaledTime;
+        return now >= r.ResumeAt;
+    }
+
+    private void Step(Routine r)
+    {
+        r.WaitingOn = null;
+        r.ResumeAt = float.NegativeInfinity;
+        while (r.IsRunning)
+        {
+            var top = r.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Routine {r.Name} of {r.Owner.SceneObject.Name} failed: {ex}");
+                Finish(r);
+                return;
+            }
+
+            if (!r.IsRunning)
+            {
+                return;
+            }
+
+            if (!moved)
+            {
+                r.Stack.Pop();
+                if (r.Stack.Count == 0)
+                {
+                    Finish(r);
+                    return;
+                }
+
+                continue;
+            }
+
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    r.Stack.Push(nested);
+                    continue;
+                case Routine other when other != r:
+                    r.WaitingOn = other;
+                    return;
+                case WaitSeconds wait:
+                    r.ResumeOnScaledTime = wait.Scaled;
+                    r.ResumeAt = (wait.Scaled ? Time.TimeSinceStart : Time.UnscaledTime) + wait.Duration;
+                    r.ReadyFrame = Time.FrameCount + 1;
+                    return;
+                default:
+                    r.ReadyFrame = Time.FrameCount + 1;
+                    return;
+            }
+        }
+    }
+
+    private void Finish(Routine r)
+    {
+        r.IsRunning = false;
+        routines.Remove(r);
+    }
+}

@@ -1,0 +1,291 @@
+using Stackville.Engine.Routines;
+
+namespace Stackville.Engine.Scene;
+
+/// <summary>
+/// The live state of the scenes: every component in creation order, the components waiting for
+/// their Start, and the routines. The host drives it one frame at a time.
+/// </summary>
+public sealed class SceneRuntime
+{
+    private readonly List<Component> live = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly Dictionary<string, Action> sceneBuilders = [];
+    private Component[] buffer = new Component[64];
+    private int destroyedSinceCompact;
+    private SceneLoadOperation? pendingLoad;
+
+    public SceneRuntime()
+    {
+        ActiveScene = new Scene("Start");
+        PersistentScene = new Scene("DontDestroyOnLoad");
+    }
+
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>Holds the objects kept across scene loads.</summary>
+    public Scene PersistentScene { get; }
+
+    public RoutineScheduler Routines { get; } = new();
+
+    public IEnumerable<Scene> LoadedScenes => [ActiveScene, PersistentScene];
+
+    /// <summary>The first live component of type <typeparamref name="T"/>, in creation order, active or not.</summary>
+    public T? FindFirst<T>()
+        where T : class
+    {
+        foreach (var c in live)
+        {
+            if (!c.IsDestroyed && c is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public void RegisterScene(string name, Action build) => sceneBuilders[name] = build;
+
+    /// <summary>Replaces the active scene at once: its objects are destroyed, the new one is built.</summary>
+    public bool LoadScene(string name)
+    {
+        if (!sceneBuilders.TryGetValue(name, out var build))
+        {
+            Diagnostics.Log.Error($"Scene '{name}' couldn't be loaded because it has not been registered");
+            return false;
+        }
+
+        foreach (var root in ActiveScene.RootObjects.ToArray())
+        {
+            SceneObject.Destroy(root);
+        }
+
+        ActiveScene.IsLoaded = false;
+        ActiveScene = new Scene(name);
+        build();
+        return true;
+    }
+
+    /// <summary>Loads a scene at the start of the next frame; the operation reports its progress.</summary>
+    public SceneLoadOperation LoadSceneAsync(string name)
+    {
+        pendingLoad = new SceneLoadOperation(name);
+        return pendingLoad;
+    }
+
+    // ---- the frame ----------------------------------------------------------------------------
+
+    public void RunFrameStart()
+    {
+        if (pendingLoad is { } load)
+        {
+            pendingLoad = null;
+            LoadScene(load.SceneName);
+            load.Complete();
+        }
+
+        RunStarts();
+    }
+
+    public void RunUpdate()
+    {
+        RunStarts();
+        var count = Snapshot();
+        for (var i = 0; i < count; i++)
+        {
+            var c = buffer[i];
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                c.Update();
+            }
+        }
+    }
+
+    public void RunLateUpdate()
+    {
+        var count = Snapshot();
+        for (var i = 0; i < count; i++)
+        {
+            var c = buffer[i];
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                c.LateUpdate();
+            }
+        }
+
+        Array.Clear(buffer, 0, count);
+        Compact();
+    }
+
+    public void BroadcastFocus(bool focus)
+    {
+        foreach (var c in live.ToArray())
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                c.OnApplicationFocus(focus);
+            }
+        }
+    }
+
+    public void BroadcastQuit()
+    {
+        foreach (var c in live.ToArray())
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                c.OnApplicationQuit();
+            }
+        }
+    }
+
+    // ---- lifecycle bookkeeping, called by objects and components ------------------------------
+
+    internal void OnComponentAdded(Component c)
+    {
+        live.Add(c);
+        c.Awake();
+        if (!c.IsDestroyed && c.IsActiveAndEnabled)
+        {
+            RunEnable(c);
+        }
+    }
+
+    internal void OnComponentDestroyed(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        RunDisable(c);
+        c.IsDestroyed = true;
+        Routines.StopAll(c);
+        c.OnDestroy();
+        destroyedSinceCompact++;
+    }
+
+    internal void OnLiveChanged(Component c, bool wasLive)
+    {
+        var isLive = c.IsActiveAndEnabled;
+        if (wasLive && !isLive)
+        {
+            RunDisable(c);
+        }
+        else if (!wasLive && isLive)
+        {
+            RunEnable(c);
+        }
+    }
+
+    internal void OnHierarchyActiveChanged(SceneObject root, bool wasActive)
+    {
+        if (wasActive)
+        {
+            Routines.StopAllOf(root);
+        }
+
+        foreach (var c in root.Components.ToArray())
+        {
+            if (c.Enabled && !c.IsDestroyed)
+            {
+                if (wasActive)
+                {
+                    RunDisable(c);
+                }
+                else
+                {
+                    RunEnable(c);
+                }
+            }
+        }
+
+        foreach (var child in root.Transform.Children.ToArray())
+        {
+            if (child.SceneObject.ActiveSelf)
+            {
+                OnHierarchyActiveChanged(child.SceneObject, wasActive);
+            }
+        }
+    }
+
+    internal void RunDisable(Component c)
+    {
+        if (!c.EnabledHookRan)
+        {
+            return;
+        }
+
+        c.EnabledHookRan = false;
+        c.OnDisable();
+    }
+
+    internal void MoveToPersistent(SceneObject obj)
+    {
+        if (obj.Transform.Parent is not null)
+        {
+            obj.Transform.SetParent(null);
+        }
+
+        obj.Scene.RemoveRoot(obj);
+        PersistentScene.AddRoot(obj);
+        obj.SetSceneRecursive(PersistentScene);
+    }
+
+    private void RunEnable(Component c)
+    {
+        if (c.EnabledHookRan)
+        {
+            return;
+        }
+
+        c.EnabledHookRan = true;
+        c.OnEnable();
+        if (!c.Started && !c.IsDestroyed)
+        {
+            pendingStart.Add(c);
+        }
+    }
+
+    private void RunStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            var batch = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (!c.Started && c.IsActiveAndEnabled)
+                {
+                    c.Started = true;
+                    c.Start();
+                }
+            }
+        }
+    }
+
+    private int Snapshot()
+    {
+        var count = live.Count;
+        if (buffer.Length < count)
+        {
+            buffer = new Component[Math.Max(count, buffer.Length * 2)];
+        }
+
+        live.CopyTo(buffer);
+        return count;
+    }
+
+    private void Compact()
+    {
+        if (destroyedSinceCompact == 0)
+        {
+            return;
+        }
+
+        live.RemoveAll(c => c.IsDestroyed);
+        pendingStart.RemoveAll(c => c.IsDestroyed);
+        destroyedSinceCompact = 0;
+    }
+}

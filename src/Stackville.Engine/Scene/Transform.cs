@@ -1,0 +1,235 @@
+using System.Numerics;
+
+namespace Stackville.Engine.Scene;
+
+/// <summary>
+/// Position, rotation and scale of a scene object relative to its parent, and its ordered children.
+/// World values are computed from the chain of parents when asked.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = [];
+
+    internal Transform(SceneObject owner) => SceneObject = owner;
+
+    public SceneObject SceneObject { get; }
+
+    public string Name => SceneObject.Name;
+
+    public Transform? Parent { get; private set; }
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public int ChildCount => children.Count;
+
+    public Vector3 LocalPosition { get; set; }
+
+    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    /// <summary>Local rotation as Euler angles in degrees (X pitch, Y yaw, Z roll, applied Z, X, then Y).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => ToEuler(LocalRotation);
+        set => LocalRotation = FromEuler(value);
+    }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+
+    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+
+    public Vector3 Position
+    {
+        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorldMatrix);
+        set
+        {
+            if (Parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
+
+            Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var toLocal);
+            LocalPosition = Vector3.Transform(value, toLocal);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
+        set => LocalRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+    }
+
+    public Vector3 LossyScale => Parent is null ? LocalScale : LocalScale * Parent.LossyScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public int SiblingIndex => Parent?.children.IndexOf(this) ?? SceneObject.Scene.IndexOfRoot(SceneObject);
+
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>
+    /// The descendant at a slash-separated path of exact child names ("Bottom/Collect/Text"), taking
+    /// the first child of each name; null when any step is missing. Inactive children are found too.
+    /// </summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
+        {
+            var slash = rest.IndexOf('/');
+            var segment = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? [] : rest[(slash + 1)..];
+            if (segment.Length == 0)
+            {
+                continue;
+            }
+
+            Transform? next = null;
+            foreach (var child in current.children)
+            {
+                if (segment.SequenceEqual(child.SceneObject.Name))
+                {
+                    next = child;
+                    break;
+                }
+            }
+
+            if (next is null)
+            {
+                return null;
+            }
+
+            current = next;
+        }
+
+        return current;
+    }
+
+    /// <summary>Moves this transform under <paramref name="newParent"/> (null: to the scene root), at the end of its children.</summary>
+    public void SetParent(Transform? newParent, bool keepWorldPose = true) => SetParent(newParent, keepWorldPose, detachOnly: false);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null)
+        {
+            SceneObject.Scene.MoveRoot(SceneObject, index);
+            return;
+        }
+
+        Parent.children.Remove(this);
+        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public override string ToString() => Name;
+
+    internal void AttachToNewParent(Transform parent)
+    {
+        Parent = parent;
+        parent.children.Add(this);
+    }
+
+    internal void SetParent(Transform? newParent, bool keepWorldPose, bool detachOnly)
+    {
+        if (newParent == Parent && !detachOnly)
+        {
+            return;
+        }
+
+        if (newParent is not null && newParent.IsChildOf(this))
+        {
+            throw new InvalidOperationException($"{Name} cannot become a child of its own descendant {newParent.Name}");
+        }
+
+        var wasActive = SceneObject.ActiveInHierarchy;
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+
+        if (Parent is null)
+        {
+            SceneObject.Scene.RemoveRoot(SceneObject);
+        }
+        else
+        {
+            Parent.children.Remove(this);
+        }
+
+        Parent = newParent;
+        if (detachOnly)
+        {
+            return;
+        }
+
+        if (newParent is null)
+        {
+            SceneObject.Scene.AddRoot(SceneObject);
+        }
+        else
+        {
+            newParent.children.Add(this);
+            if (SceneObject.Scene != newParent.SceneObject.Scene)
+            {
+                SceneObject.SetSceneRecursive(newParent.SceneObject.Scene);
+            }
+        }
+
+        if (keepWorldPose)
+        {
+            Position = position;
+            Rotation = rotation;
+            var parentScale = newParent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
+        }
+
+        if (wasActive != SceneObject.ActiveInHierarchy)
+        {
+            SceneManager.Runtime.OnHierarchyActiveChanged(SceneObject, wasActive);
+        }
+    }
+
+    private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;
+
+    private static Quaternion FromEuler(Vector3 degrees)
+    {
+        var r = degrees * (MathF.PI / 180f);
+        return Quaternion.CreateFromYawPitchRoll(r.Y, r.X, r.Z);
+    }
+
+    private static Vector3 ToEuler(Quaternion q)
+    {
+        // Inverse of CreateFromYawPitchRoll (Y, then X, then Z).
+        var sinPitch = 2f * ((q.W * q.X) - (q.Y * q.Z));
+        float pitch = MathF.Abs(sinPitch) >= 1f ? MathF.CopySign(MathF.PI / 2f, sinPitch) : MathF.Asin(sinPitch);
+        float yaw = MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
+        float roll = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
+        var deg = new Vector3(pitch, yaw, roll) * (180f / MathF.PI);
+        return new Vector3(Wrap(deg.X), Wrap(deg.Y), Wrap(deg.Z));
+    }
+
+    private static float Wrap(float degrees) => degrees < 0f ? degrees + 360f : degrees;
+}

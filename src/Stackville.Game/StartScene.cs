@@ -1,0 +1,25 @@
+using System.Numerics;
+using Stackville.Engine.Rendering;
+using Stackville.Engine.Scene;
+
+namespace Stackville.Game;
+
+/// <summary>The one scene the whole game runs in: the launch object, the UI root, the main camera and the sun.</summary>
+public static class StartScene
+{
+    public const string Name = "Start";
+
+    public static void Build()
+    {
+        var camera = new SceneObject("Main Camera");
+        camera.Transform.LocalPosition = new Vector3(0f, 6f, -22f);
+        camera.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);
+        camera.AddComponent<Camera>();
+
+        var sun = new SceneObject("Directional Light");
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<DirectionalLight>();
+
+        new SceneObject("UIRoot");
+    }
+}
