@@ -1,0 +1,12 @@
+namespace Stackville.Game.Features;
+
+public enum MissionType
+{
+    Null = 0,
+    UnlockFactory = 1,
+    ReachFloor = 2,
+    ReachFloorAny = 3,
+    PlayTime = 100,
+    Earn = 200,
+    Spend = 300,
+}

@@ -1,0 +1,79 @@
+using System.Collections;
+using System.Globalization;
+using Stackville.Engine.Scene;
+
+namespace Stackville.Game.Framework;
+
+/// <summary>
+/// The first component of the game: it sets the culture, starts the start-up routine, drives the
+/// model and the views every frame, and saves when the player leaves.
+/// </summary>
+public sealed class Launch : SingletonComponent<Launch>
+{
+    protected override bool ChecksForDuplicate => false;
+
+    protected internal override void Awake()
+    {
+        Log.Info(" Launch Awake Begin......");
+        Log.Info(" PellFrameWork Version:0.1.5");
+        Log.Info(" Factory Version:1.1.3");
+
+        var english = CultureInfo.GetCultureInfo("en-US");
+        CultureInfo.DefaultThreadCurrentCulture = english;
+        CultureInfo.DefaultThreadCurrentUICulture = english;
+        CultureInfo.CurrentCulture = english;
+        CultureInfo.CurrentUICulture = english;
+
+        Util.AddMissingComponent<CoDelegator>(SceneObject);
+        SceneObject.DontDestroyOnLoad(SceneObject);
+    }
+
+    protected internal override void Start() => CoDelegator.Coroutine(InitClient());
+
+    public IEnumerator InitClient()
+    {
+        GameStateMgr.Instance.SwitchState(GameState.Loading);
+        yield return null;
+        InitLogic();
+    }
+
+    /// <summary>Initialises every manager once, in the order the economy depends on.</summary>
+    public void InitLogic()
+    {
+        BattleMgr.Instance.Init();
+        TimeMgr.Instance.Init();
+        InitView();
+        GameStateMgr.Instance.SwitchState(GameState.Main);
+    }
+
+    public void InitView()
+    {
+    }
+
+    protected internal override void Update()
+    {
+        TimeMgr.Instance.Update();
+        if (BattleMgr.Instance.state != BattleState.Game)
+        {
+            return;
+        }
+
+        UpdateView();
+    }
+
+    public void UpdateView()
+    {
+    }
+
+    public void SaveData() => Send.SendMsg(SendType.SaveGame, []);
+
+    protected internal override void OnApplicationQuit() => SaveData();
+
+    protected internal override void OnApplicationFocus(bool focus)
+    {
+        if (!focus)
+        {
+            SaveData();
+        }
+    }
+}

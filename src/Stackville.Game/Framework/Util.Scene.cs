@@ -1,0 +1,10 @@
+using Stackville.Engine.Scene;
+
+namespace Stackville.Game.Framework;
+
+public static partial class Util
+{
+    /// <summary>The object's <typeparamref name="T"/>, added first when it has none.</summary>
+    public static T AddMissingComponent<T>(SceneObject go)
+        where T : Component, new() => go.GetComponent<T>() ?? go.AddComponent<T>();
+}
