@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
+using Stackville.Game.Framework;
 
 namespace Stackville.Game;
 
@@ -11,6 +12,9 @@ public static class StartScene
 
     public static void Build()
     {
+        // The launch object comes first: its creation sets the culture the rest relies on.
+        new SceneObject("Launch").AddComponent<Launch>();
+
         var camera = new SceneObject("Main Camera");
         camera.Transform.LocalPosition = new Vector3(0f, 6f, -22f);
         camera.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);

@@ -1,0 +1,64 @@
+using System.Globalization;
+using Stackville.Engine.Diagnostics;
+using Stackville.Engine.Scene;
+using Stackville.Game.Framework;
+
+namespace Stackville.Game.Tests.Framework;
+
+[Collection("Game")]
+public sealed class LaunchTests : IDisposable
+{
+    private readonly TestGame game = new();
+    private int saves;
+
+    public LaunchTests()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        StartScene.Build();
+        Send.RegisterMsg(SendType.SaveGame, _ => saves++);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void CreationWritesTheVersionsSetsTheCultureAndKeepsTheLaunchObject()
+    {
+        var launch = SceneManager.FindFirst<Launch>()!;
+
+        Assert.Equal(
+            [" Launch Awake Begin......", " PellFrameWork Version:0.1.5", " Factory Version:1.1.3"],
+            game.Logged.Messages(LogLevel.Info).Take(3));
+        Assert.Equal("en-US", CultureInfo.CurrentCulture.Name);
+        Assert.Equal("en-US", CultureInfo.DefaultThreadCurrentCulture?.Name);
+        Assert.NotNull(launch.SceneObject.GetComponent<CoDelegator>());
+        Assert.Same(game.Host.Runtime.PersistentScene, launch.SceneObject.Scene);
+    }
+
+    [Fact]
+    public void StartUpReachesTheMainStateAndOpensTheGate()
+    {
+        Assert.Equal(BattleState.Wait, BattleMgr.Instance.state);
+
+        Assert.True(game.Host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main, maxFrames: 600));
+
+        Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
+        Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
+        Assert.Empty(game.Logged.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void LosingFocusSavesEachTimeRegainingSavesNothingAndQuitSavesOnce()
+    {
+        game.Host.Step();
+        game.Host.SetFocus(false);
+        game.Host.SetFocus(false);
+        Assert.Equal(2, saves);
+
+        game.Host.SetFocus(true);
+        Assert.Equal(2, saves);
+
+        game.Host.Quit();
+        game.Host.Quit();
+        Assert.Equal(3, saves);
+    }
+}
