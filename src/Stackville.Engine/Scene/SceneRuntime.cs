@@ -97,7 +97,7 @@ public sealed class SceneRuntime
             var c = buffer[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
-                c.Update();
+                c.InvokeUpdate();
             }
         }
     }
@@ -110,7 +110,7 @@ public sealed class SceneRuntime
             var c = buffer[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
-                c.LateUpdate();
+                c.InvokeLateUpdate();
             }
         }
 
@@ -124,7 +124,7 @@ public sealed class SceneRuntime
         {
             if (c.IsActiveAndEnabled)
             {
-                c.OnApplicationFocus(focus);
+                c.InvokeOnApplicationFocus(focus);
             }
         }
     }
@@ -135,7 +135,7 @@ public sealed class SceneRuntime
         {
             if (c.IsActiveAndEnabled)
             {
-                c.OnApplicationQuit();
+                c.InvokeOnApplicationQuit();
             }
         }
     }
@@ -145,7 +145,7 @@ public sealed class SceneRuntime
     internal void OnComponentAdded(Component c)
     {
         live.Add(c);
-        c.Awake();
+        c.InvokeAwake();
         if (!c.IsDestroyed && c.IsActiveAndEnabled)
         {
             RunEnable(c);
@@ -162,7 +162,7 @@ public sealed class SceneRuntime
         RunDisable(c);
         c.IsDestroyed = true;
         Routines.StopAll(c);
-        c.OnDestroy();
+        c.InvokeOnDestroy();
         destroyedSinceCompact++;
     }
 
@@ -218,7 +218,7 @@ public sealed class SceneRuntime
         }
 
         c.EnabledHookRan = false;
-        c.OnDisable();
+        c.InvokeOnDisable();
     }
 
     internal void MoveToPersistent(SceneObject obj)
@@ -241,7 +241,7 @@ public sealed class SceneRuntime
         }
 
         c.EnabledHookRan = true;
-        c.OnEnable();
+        c.InvokeOnEnable();
         if (!c.Started && !c.IsDestroyed)
         {
             pendingStart.Add(c);
@@ -259,7 +259,7 @@ public sealed class SceneRuntime
                 if (!c.Started && c.IsActiveAndEnabled)
                 {
                     c.Started = true;
-                    c.Start();
+                    c.InvokeStart();
                 }
             }
         }

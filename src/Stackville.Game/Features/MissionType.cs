@@ -1,7 +1,9 @@
 namespace Stackville.Game.Features;
 
+/// <summary>What a mission counts; the numbers are not consecutive.</summary>
 public enum MissionType
 {
+    /// <summary>Empty slot.</summary>
     Null = 0,
     UnlockFactory = 1,
     ReachFloor = 2,

@@ -12,7 +12,7 @@ public sealed class Launch : SingletonComponent<Launch>
 {
     protected override bool ChecksForDuplicate => false;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Log.Info(" Launch Awake Begin......");
         Log.Info(" PellFrameWork Version:0.1.5");
@@ -28,12 +28,13 @@ public sealed class Launch : SingletonComponent<Launch>
         SceneObject.DontDestroyOnLoad(SceneObject);
     }
 
-    protected internal override void Start() => CoDelegator.Coroutine(InitClient());
+    protected override void Start() => CoDelegator.Coroutine(InitClient());
 
     public IEnumerator InitClient()
     {
+        RefDataMgr.Instance.InitBasic();
         GameStateMgr.Instance.SwitchState(GameState.Loading);
-        yield return null;
+        yield return CoDelegator.Coroutine(RefDataMgr.Instance.Init());
         InitLogic();
     }
 
@@ -50,7 +51,7 @@ public sealed class Launch : SingletonComponent<Launch>
     {
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         TimeMgr.Instance.Update();
         if (BattleMgr.Instance.state != BattleState.Game)
@@ -67,9 +68,9 @@ public sealed class Launch : SingletonComponent<Launch>
 
     public void SaveData() => Send.SendMsg(SendType.SaveGame, []);
 
-    protected internal override void OnApplicationQuit() => SaveData();
+    protected override void OnApplicationQuit() => SaveData();
 
-    protected internal override void OnApplicationFocus(bool focus)
+    protected override void OnApplicationFocus(bool focus)
     {
         if (!focus)
         {

@@ -34,7 +34,7 @@ public abstract class SingletonComponent<T> : Component
     /// <summary>Launch creates itself before anything else and never checks for a twin.</summary>
     protected virtual bool ChecksForDuplicate => true;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (ChecksForDuplicate && Instance != this)
         {

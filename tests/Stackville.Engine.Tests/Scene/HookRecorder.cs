@@ -18,21 +18,21 @@ public sealed class HookRecorder : Component
         return obj.AddComponent<HookRecorder>();
     }
 
-    protected internal override void Awake() => Calls.Add(Tag + ":Awake");
+    protected override void Awake() => Calls.Add(Tag + ":Awake");
 
-    protected internal override void OnEnable() => Calls.Add(Tag + ":OnEnable");
+    protected override void OnEnable() => Calls.Add(Tag + ":OnEnable");
 
-    protected internal override void Start() => Calls.Add(Tag + ":Start");
+    protected override void Start() => Calls.Add(Tag + ":Start");
 
-    protected internal override void Update() => Calls.Add(Tag + ":Update");
+    protected override void Update() => Calls.Add(Tag + ":Update");
 
-    protected internal override void LateUpdate() => Calls.Add(Tag + ":LateUpdate");
+    protected override void LateUpdate() => Calls.Add(Tag + ":LateUpdate");
 
-    protected internal override void OnDisable() => Calls.Add(Tag + ":OnDisable");
+    protected override void OnDisable() => Calls.Add(Tag + ":OnDisable");
 
-    protected internal override void OnDestroy() => Calls.Add(Tag + ":OnDestroy");
+    protected override void OnDestroy() => Calls.Add(Tag + ":OnDestroy");
 
-    protected internal override void OnApplicationFocus(bool focus) => Calls.Add(Tag + ":Focus " + focus);
+    protected override void OnApplicationFocus(bool focus) => Calls.Add(Tag + ":Focus " + focus);
 
-    protected internal override void OnApplicationQuit() => Calls.Add(Tag + ":Quit");
+    protected override void OnApplicationQuit() => Calls.Add(Tag + ":Quit");
 }

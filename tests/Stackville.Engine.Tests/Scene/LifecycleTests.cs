@@ -130,7 +130,7 @@ public sealed class LifecycleTests
 
     private sealed class Spawner : Component
     {
-        protected internal override void Update()
+        protected override void Update()
         {
             if (SceneObject.GetComponent<HookRecorder>() is null)
             {

@@ -1,0 +1,8 @@
+namespace Stackville.Game.Features;
+
+/// <summary>What a shop item gives.</summary>
+public enum ItemType
+{
+    TimeWarp = 0,
+    Boost = 1,
+}

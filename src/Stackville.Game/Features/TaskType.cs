@@ -1,0 +1,12 @@
+namespace Stackville.Game.Features;
+
+/// <summary>The counter an unlock task watches.</summary>
+public enum TaskType
+{
+    Nothing = 0,
+    SignInDay = 1,
+    GradeNum = 2,
+    BestScore = 3,
+    GameTimes = 4,
+    ReliveTimes = 5,
+}

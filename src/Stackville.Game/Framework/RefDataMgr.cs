@@ -1,0 +1,59 @@
+using System.Collections;
+using Stackville.Game.RefData;
+
+namespace Stackville.Game.Framework;
+
+/// <summary>Loads every design table, one after the other, while the loading window is shown.</summary>
+public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
+{
+    /// <summary>A timed routine: each table loads as its own nested routine, waited for before the next starts.</summary>
+    public IEnumerator Init()
+    {
+        Log.Info("RefDataMgr Init Start!!!");
+        foreach (var load in TableLoads())
+        {
+            yield return load;
+        }
+
+        Log.Info("RefDataMgr Init End!!!");
+    }
+
+    public void InitBasic()
+    {
+    }
+
+    /// <summary>
+    /// The loads in their fixed order. Each table is emptied first, so a second start in the same
+    /// process reads the files afresh instead of mixing old rows into new ones.
+    /// </summary>
+    private static IEnumerable<IEnumerator> TableLoads()
+    {
+        yield return Fresh(RefFloor.cacheMap);
+        yield return Fresh(RefProduct.cacheMap);
+        yield return Fresh(RefUnits.cacheMap);
+        yield return Fresh(RefWorld.cacheMap);
+        yield return Fresh(RefMap.cacheMap);
+        yield return Fresh(RefCEO.cacheMap);
+        yield return Fresh(RefCEOSkill.cacheMap);
+        yield return Fresh(RefBoost.cacheMap);
+        yield return Fresh(RefShop.cacheMap);
+        yield return Fresh(RefMission.cacheMap);
+        yield return Fresh(RefSpin.cacheMap);
+        yield return Fresh(RefUpgrade.cacheMap);
+        yield return Fresh(RefAchievement.cacheMap);
+        yield return Fresh(RefTipGift.cacheMap);
+        yield return Fresh(RefTipGuide.cacheMap);
+        yield return Fresh(RefTipNews.cacheMap);
+
+        // The sign-in calendar and the shop's unlock tasks are part of the game, so their tables load too.
+        yield return Fresh(RefSign.cacheMap);
+        yield return Fresh(RefTask.cacheMap);
+    }
+
+    private static IEnumerator Fresh<V>(Dictionary<int, V> table)
+        where V : RefBase, new()
+    {
+        table.Clear();
+        return Co_LoadGeneric(table);
+    }
+}

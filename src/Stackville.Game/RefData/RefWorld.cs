@@ -1,0 +1,43 @@
+namespace Stackville.Game.RefData;
+
+/// <summary>A world: a run of consecutive buildings, listed in ascending order of their ranges.</summary>
+public sealed class RefWorld : RefBase
+{
+    /// <summary>The whole table by its key column, in table order.</summary>
+    public static readonly Dictionary<int, RefWorld> cacheMap = [];
+
+    public int Index;
+
+    public int WorldID;
+
+    /// <summary>The world's display name; the column is called MapName.</summary>
+    public string WorldName = string.Empty;
+
+    public int StartFactory;
+
+    public int EndFactory;
+
+    /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
+    public static RefWorld? GetRef(int id)
+    {
+        if (cacheMap.TryGetValue(id, out var row))
+        {
+            return row;
+        }
+
+        Log.Error("error RefWorld key:" + id);
+        return null;
+    }
+
+    public override string GetFirstKeyName() => "Index";
+
+    public override void LoadByLine(Dictionary<string, string> _value, int _line)
+    {
+        base.LoadByLine(_value, _line);
+        Index = GetInt("Index");
+        WorldID = GetInt("WorldID");
+        WorldName = GetString("MapName");
+        StartFactory = GetInt("StartFactory");
+        EndFactory = GetInt("EndFactory");
+    }
+}
