@@ -4,21 +4,39 @@ using Stackville.Engine.Storage;
 namespace Stackville.Game;
 
 /// <summary>
-/// Everything a host needs before the first frame: the log file in the data folder and the start
-/// scene. The Raylib executable and the end-to-end tests both start the game through here.
+/// Everything a host needs before the first frame: the log file and the save in the data folder,
+/// the store tied to the frame loop, and the start scene. The Raylib executable and the
+/// end-to-end tests both start the game through here.
 /// </summary>
 public static class GameSession
 {
     public const string LogFileName = "stackville.log";
+    public const string SaveFileName = "preferences.db";
 
+    /// <summary>
+    /// Opens the player's save and builds the start scene. Throws <see cref="StoreInUseException"/>
+    /// when another Stackville already has the save open.
+    /// </summary>
     public static void Prepare(FrameLoop loop, bool logToFile = true)
     {
         ArgumentNullException.ThrowIfNull(loop);
+        var folder = DataFolder.Ensure();
         if (logToFile)
         {
-            Log.AddSink(new FileLogSink(Path.Combine(DataFolder.Ensure(), LogFileName)));
+            Log.AddSink(new FileLogSink(Path.Combine(folder, LogFileName)));
         }
 
+        var store = PreferencesStore.Open(Path.Combine(folder, SaveFileName));
+        Use(loop, store);
+        Log.Info("Save: " + store.FilePath);
         StartScene.Build();
+    }
+
+    /// <summary>Makes <paramref name="store"/> the game's save: changes are handed off after every frame and flushed on quit.</summary>
+    public static void Use(FrameLoop loop, PreferencesStore store)
+    {
+        Preferences.Current = store;
+        loop.FrameEnded += store.EndFrame;
+        loop.Quitting += store.Dispose;
     }
 }
