@@ -1,0 +1,184 @@
+using Stackville.Engine.Diagnostics;
+
+namespace Stackville.Engine.Storage;
+
+/// <summary>
+/// The player's preferences: int, float and string values under string keys. Reads come from
+/// memory; a write changes memory at once and the key goes to disk with the rest of its frame
+/// when the host calls <see cref="EndFrame"/>, in one transaction on the writer thread, so a frame
+/// never waits on the disk and a killed game loses at most the frames not yet committed.
+/// One process owns a store file at a time. Main thread only.
+/// </summary>
+public sealed class PreferencesStore : IDisposable
+{
+    internal static readonly TimeSpan DefaultRetryDelay = TimeSpan.FromSeconds(2);
+
+    private readonly Dictionary<string, PreferenceValue> entries;
+    private readonly HashSet<string> dirtyKeys = new(StringComparer.Ordinal);
+    private readonly PreferencesWriter? writer;
+    private readonly StoreLock? fileLock;
+    private bool clearPending;
+    private bool disposed;
+
+    private PreferencesStore(string? filePath, Dictionary<string, PreferenceValue> entries, PreferencesWriter? writer, StoreLock? fileLock)
+    {
+        FilePath = filePath;
+        this.entries = entries;
+        this.writer = writer;
+        this.fileLock = fileLock;
+    }
+
+    /// <summary>The store file, or null for an in-memory store.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>Number of the last frame handed to the writer (0 before the first).</summary>
+    public long LastQueuedBatch => writer?.LastQueued ?? 0;
+
+    /// <summary>Every frame up to this number is committed to disk.</summary>
+    public long LastCommittedBatch => writer?.LastCommitted ?? 0;
+
+    /// <summary>Makes the writer fail every commit with this exception until it is cleared again.</summary>
+    internal Exception? WriteFault
+    {
+        get => writer?.InjectedFault;
+        set => (writer ?? throw new InvalidOperationException("An in-memory store never writes.")).InjectedFault = value;
+    }
+
+    /// <exception cref="StoreInUseException">Another process already owns the file.</exception>
+    public static PreferencesStore Open(string filePath) => Open(filePath, DefaultRetryDelay);
+
+    public static PreferencesStore OpenDefault() => Open(Path.Combine(DataFolder.Ensure(), "preferences.db"));
+
+    /// <summary>A store that never touches the disk, for tests, tools and the time before the real one opens.</summary>
+    public static PreferencesStore InMemory() => new(null, new Dictionary<string, PreferenceValue>(StringComparer.Ordinal), null, null);
+
+    internal static PreferencesStore Open(string filePath, TimeSpan retryDelay)
+    {
+        var path = Path.GetFullPath(filePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+
+        // The lock comes first: a second process must not even look at a file someone else owns.
+        var fileLock = StoreLock.Acquire(path);
+        try
+        {
+            var database = PreferencesDatabase.Open(path, out var entries);
+            return new PreferencesStore(path, entries, new PreferencesWriter(database, path, retryDelay), fileLock);
+        }
+        catch
+        {
+            fileLock.Dispose();
+            throw;
+        }
+    }
+
+    public int GetInt(string key, int defaultValue) =>
+        entries.TryGetValue(key, out var value) && value.Kind == PreferenceKind.Int ? value.Number : defaultValue;
+
+    public float GetFloat(string key, float defaultValue) =>
+        entries.TryGetValue(key, out var value) && value.Kind == PreferenceKind.Float ? value.FloatValue : defaultValue;
+
+    public string GetString(string key, string defaultValue) =>
+        entries.TryGetValue(key, out var value) && value.Kind == PreferenceKind.String ? value.Text! : defaultValue;
+
+    public bool HasKey(string key) => entries.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.FromInt(value));
+
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.FromFloat(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, PreferenceValue.FromString(value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        ThrowIfDisposed();
+        if (entries.Remove(key) && writer is not null)
+        {
+            dirtyKeys.Add(key);
+        }
+    }
+
+    public void DeleteAll()
+    {
+        ThrowIfDisposed();
+        entries.Clear();
+        dirtyKeys.Clear();
+        clearPending = writer is not null;
+    }
+
+    /// <summary>Called by the host once at the end of every frame; hands this frame's changes to the writer without waiting for the disk.</summary>
+    public void EndFrame()
+    {
+        ThrowIfDisposed();
+        HandOffChanges();
+    }
+
+    /// <summary>Blocks until every frame handed off so far is committed, or a fresh attempt to write it failed (that is logged).</summary>
+    public void Flush()
+    {
+        ThrowIfDisposed();
+        writer?.Flush();
+    }
+
+    /// <summary>Commits everything written so far, stops the writer and gives the file up.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (writer is null)
+        {
+            return;
+        }
+
+        try
+        {
+            HandOffChanges();
+            if (!writer.Flush())
+            {
+                Log.Error($"The last preference changes could not be saved to {FilePath} and are lost.");
+            }
+        }
+        finally
+        {
+            writer.Dispose();
+            fileLock?.Dispose();
+        }
+    }
+
+    private void Set(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfDisposed();
+        if (entries.TryGetValue(key, out var old) && old.Equals(value))
+        {
+            return;
+        }
+
+        entries[key] = value;
+        if (writer is not null)
+        {
+            dirtyKeys.Add(key);
+        }
+    }
+
+    private void HandOffChanges()
+    {
+        if (writer is null || (dirtyKeys.Count == 0 && !clearPending))
+        {
+            return;
+        }
+
+        writer.Submit(clearPending, dirtyKeys, entries);
+        dirtyKeys.Clear();
+        clearPending = false;
+    }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
+}
