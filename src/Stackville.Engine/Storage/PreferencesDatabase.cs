@@ -110,6 +110,16 @@ internal sealed class PreferencesDatabase : IDisposable
 
     private static bool TryOpen(string path, [NotNullWhen(true)] out PreferencesDatabase? database, out Dictionary<string, PreferenceValue> entries)
     {
+        database = null;
+        entries = [];
+
+        // Checked before SQLite sees the file: on a file that is no database at all, SQLite
+        // deletes the -wal beside it when the connection closes, and that may be the player's data.
+        if (!HasDatabaseHeader(path))
+        {
+            return false;
+        }
+
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -123,8 +133,6 @@ internal sealed class PreferencesDatabase : IDisposable
             if (!PassesIntegrityCheck(connection))
             {
                 connection.Dispose();
-                database = null;
-                entries = [];
                 return false;
             }
 
@@ -136,8 +144,6 @@ internal sealed class PreferencesDatabase : IDisposable
         catch (SqliteException ex) when ((ex.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase)
         {
             connection.Dispose();
-            database = null;
-            entries = [];
             return false;
         }
         catch
@@ -145,6 +151,21 @@ internal sealed class PreferencesDatabase : IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>A missing or empty file is fine (SQLite starts a new store there); anything else must begin like a database.</summary>
+    private static bool HasDatabaseHeader(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists || info.Length == 0)
+        {
+            return true;
+        }
+
+        Span<byte> header = stackalloc byte[16];
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
+            && header.SequenceEqual("SQLite format 3\0"u8);
     }
 
     private static bool PassesIntegrityCheck(SqliteConnection connection)
