@@ -1,3 +1,4 @@
+using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
 using Stackville.Engine.Timing;
 
@@ -11,6 +12,12 @@ namespace Stackville.Engine.Hosting;
 public sealed class FrameLoop(SceneRuntime runtime)
 {
     public SceneRuntime Runtime { get; } = runtime;
+
+    /// <summary>Engine systems ticked after the late updates, in the order added.</summary>
+    public List<IFrameSystem> Systems { get; } = [];
+
+    /// <summary>What the host draws after each frame.</summary>
+    public RenderPipeline Renderer { get; } = new();
 
     /// <summary>Runs after every frame, when the model and views are done (the store hands off its changes here).</summary>
     public event Action? FrameEnded;
@@ -32,6 +39,11 @@ public sealed class FrameLoop(SceneRuntime runtime)
         Runtime.RunUpdate();
         Runtime.Routines.Resume();
         Runtime.RunLateUpdate();
+        foreach (var system in Systems)
+        {
+            system.Tick();
+        }
+
         FrameEnded?.Invoke();
     }
 

@@ -1,3 +1,6 @@
+using Stackville.Engine.Audio;
+using Stackville.Engine.Input;
+using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
 using Stackville.Engine.Timing;
 
@@ -15,7 +18,17 @@ public sealed class HeadlessHost
         Clock = clock ?? new FakeWallClock();
         WallClock.Current = Clock;
         Loop = new FrameLoop(SceneManager.Reset());
+        Backends.Render = Render;
+        Backends.Input = Input;
+        Backends.Audio = new SilentAudio();
     }
+
+    public HeadlessRenderBackend Render { get; } = new();
+
+    public ScriptedInput Input { get; } = new();
+
+    /// <summary>Whether each step also draws the frame through the headless backend.</summary>
+    public bool RenderFrames { get; set; } = true;
 
     public FakeWallClock Clock { get; }
 
@@ -38,6 +51,12 @@ public sealed class HeadlessHost
         }
 
         Loop.RunFrame(dt);
+        if (RenderFrames)
+        {
+            Loop.Renderer.Render(Render);
+        }
+
+        Input.EndFrame();
     }
 
     public void Step(int frames, float? seconds = null)

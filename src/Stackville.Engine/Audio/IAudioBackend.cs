@@ -1,0 +1,22 @@
+namespace Stackville.Engine.Audio;
+
+/// <summary>A sound device. Without one (as on a build machine) the game runs silently.</summary>
+public interface IAudioBackend
+{
+    bool IsAvailable { get; }
+
+    /// <summary>Loads a sound file; null when it cannot be read.</summary>
+    object? LoadClip(string filePath);
+
+    /// <summary>Starts a clip on a voice of its own and returns the voice.</summary>
+    object? Play(object clip, float volume, bool loop);
+
+    void Stop(object voice);
+
+    bool IsPlaying(object voice);
+
+    void SetVolume(object voice, float volume);
+
+    /// <summary>Keeps streamed music fed; called once per frame.</summary>
+    void Update();
+}

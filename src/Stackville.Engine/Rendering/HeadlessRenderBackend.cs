@@ -1,0 +1,71 @@
+using System.Drawing;
+using System.Numerics;
+
+namespace Stackville.Engine.Rendering;
+
+/// <summary>
+/// Draws nothing: counts what a frame asked for, so tests can see that something would be drawn,
+/// and measures text with fixed metrics (each character 0.5 of the size wide, one size high).
+/// </summary>
+public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : IRenderBackend
+{
+    private int clipDepth;
+
+    public int Width { get; set; } = width;
+
+    public int Height { get; set; } = height;
+
+    public int MeshesDrawn { get; private set; }
+
+    public int QuadsDrawn { get; private set; }
+
+    public int TextsDrawn { get; private set; }
+
+    /// <summary>Every text drawn this frame, in order; tests read what a screen shows.</summary>
+    public List<string> Texts { get; } = [];
+
+    public void BeginFrame()
+    {
+        MeshesDrawn = QuadsDrawn = TextsDrawn = 0;
+        Texts.Clear();
+        clipDepth = 0;
+    }
+
+    public void EndFrame()
+    {
+        if (clipDepth != 0)
+        {
+            throw new InvalidOperationException($"{clipDepth} clip areas were not popped this frame");
+        }
+    }
+
+    public void DrawSky(Color top, Color bottom) => QuadsDrawn++;
+
+    public void BeginWorld(in RenderView view, in LightSetup light)
+    {
+    }
+
+    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld) => MeshesDrawn++;
+
+    public void EndWorld()
+    {
+    }
+
+    public void DrawTexture(Texture texture, RectangleF source, RectangleF destination, float rotationDegrees, Color tint) => QuadsDrawn++;
+
+    public void DrawRectangle(RectangleF destination, Color color) => QuadsDrawn++;
+
+    public void DrawTriangleFan(ReadOnlySpan<Vector2> points, Color color) => QuadsDrawn++;
+
+    public void DrawText(Font font, string text, Vector2 position, float size, Color color)
+    {
+        TextsDrawn++;
+        Texts.Add(text);
+    }
+
+    public Vector2 MeasureText(Font font, string text, float size) => new(text.Length * size * 0.5f, size);
+
+    public void PushClip(RectangleF area) => clipDepth++;
+
+    public void PopClip() => clipDepth--;
+}

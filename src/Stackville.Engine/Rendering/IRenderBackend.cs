@@ -1,0 +1,51 @@
+using System.Drawing;
+using System.Numerics;
+
+namespace Stackville.Engine.Rendering;
+
+/// <summary>
+/// Everything the engine asks of a graphics device. The Raylib backend draws for real; the headless
+/// one counts what it was asked to draw and measures text with fixed metrics. Meshes, textures and
+/// fonts are engine objects; a backend keeps its device copy in their <c>NativeHandle</c>.
+/// </summary>
+public interface IRenderBackend
+{
+    /// <summary>The drawable size in pixels.</summary>
+    int Width { get; }
+
+    int Height { get; }
+
+    void BeginFrame();
+
+    void EndFrame();
+
+    /// <summary>Fills the whole frame with a vertical gradient (a flat colour when both are equal).</summary>
+    void DrawSky(Color top, Color bottom);
+
+    // ---- 3D ----------------------------------------------------------------------------------
+
+    void BeginWorld(in RenderView view, in LightSetup light);
+
+    void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld);
+
+    void EndWorld();
+
+    // ---- 2D, in window pixels, origin top left --------------------------------------------------
+
+    /// <summary>Draws <paramref name="source"/> (texture pixels) of a texture into <paramref name="destination"/>, rotated about its centre.</summary>
+    void DrawTexture(Texture texture, RectangleF source, RectangleF destination, float rotationDegrees, Color tint);
+
+    void DrawRectangle(RectangleF destination, Color color);
+
+    /// <summary>Draws a filled triangle fan; used for radial fills and rounded shapes.</summary>
+    void DrawTriangleFan(ReadOnlySpan<Vector2> points, Color color);
+
+    void DrawText(Font font, string text, Vector2 position, float size, Color color);
+
+    Vector2 MeasureText(Font font, string text, float size);
+
+    /// <summary>Clips 2D drawing to a rectangle until the matching <see cref="PopClip"/>; clips nest.</summary>
+    void PushClip(RectangleF area);
+
+    void PopClip();
+}
