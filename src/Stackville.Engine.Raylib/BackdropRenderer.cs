@@ -8,15 +8,13 @@ namespace Stackville.Engine.Raylib;
 /// <summary>
 /// The calm landscape behind the town until the world itself is drawn: the main camera's sky as a
 /// gradient, a horizon where the camera's pitch puts it, two ranges of faceted hills, drifting
-/// clouds and fields that widen towards the viewer.
+/// clouds, and a patchwork of fields with a few trees that grow larger towards the viewer.
 /// </summary>
-internal sealed class BackdropRenderer
+internal sealed partial class BackdropRenderer
 {
     private static readonly RlColor NoCameraColor = RaylibColor.Rgb(24, 28, 36);
     private static readonly RlColor FarHills = RaylibColor.Rgb(122, 176, 160);
     private static readonly RlColor NearHills = RaylibColor.Rgb(112, 178, 98);
-    private static readonly RlColor GroundNear = RaylibColor.Rgb(104, 168, 84);
-    private static readonly RlColor GroundFar = RaylibColor.Rgb(162, 206, 120);
     private static readonly RlColor CloudColor = RaylibColor.Rgb(255, 255, 255, 235);
     private static readonly RlColor CloudShade = RaylibColor.Rgb(226, 236, 246, 235);
 
@@ -50,7 +48,8 @@ internal sealed class BackdropRenderer
         var hillHeight = Math.Max(24f, height * 0.11f);
         DrawRidge(FarRidge, RaylibColor.Lerp(FarHills, skyBottom, 0.25f), width, horizon, hillHeight);
         DrawRidge(NearRidge, NearHills, width, horizon, hillHeight * 0.6f);
-        DrawGround(width, height, horizon);
+        DrawFields(width, height, horizon, skyBottom);
+        DrawTrees(width, height, horizon);
     }
 
     /// <summary>Where the horizon falls for this camera: above the middle when it looks down.</summary>
@@ -96,29 +95,6 @@ internal sealed class BackdropRenderer
             FillTriangle(right, new Vector2(left.X, baseline), new Vector2(right.X, baseline), facet);
         }
     }
-
-    /// <summary>Meadow from the horizon down, in bands of fields that grow wider as they come closer.</summary>
-    private static void DrawGround(int width, int height, int horizon)
-    {
-        const int bands = 9;
-        var depth = height - horizon;
-        for (var i = 0; i < bands; i++)
-        {
-            var top = horizon + (int)(depth * Square(i / (float)bands));
-            var bottom = horizon + (int)(depth * Square((i + 1) / (float)bands));
-            var shade = RaylibColor.Lerp(GroundFar, GroundNear, (i + 0.5f) / bands);
-            if (i % 2 == 1)
-            {
-                shade = RaylibColor.Lerp(shade, RaylibColor.Rgb(200, 214, 110), 0.2f);
-            }
-
-            RaylibApi.DrawRectangle(0, top, width, bottom - top + 1, shade);
-        }
-
-        RaylibApi.DrawRectangle(0, horizon, width, 2, RaylibColor.Lerp(GroundFar, RaylibColor.Rgb(255, 255, 255), 0.25f));
-    }
-
-    private static float Square(float v) => v * v;
 
     /// <summary>Raylib culls triangles that are not counter-clockwise on screen; this takes any order.</summary>
     private static void FillTriangle(Vector2 a, Vector2 b, Vector2 c, RlColor color)
