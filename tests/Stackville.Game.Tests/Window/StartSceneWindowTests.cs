@@ -26,7 +26,6 @@ public sealed class StartSceneWindowTests : IDisposable
         SingletonRegistry.ResetAll();
         Time.Reset();
         WallClock.Current = new SystemWallClock();
-        Preferences.Current = PreferencesStore.InMemory();
         Log.SetSinks(logged);
         Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, data.Path);
     }
@@ -37,6 +36,8 @@ public sealed class StartSceneWindowTests : IDisposable
     {
         Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, previousDataFolder);
         Log.SetSinks(new ConsoleLogSink());
+        Preferences.Current.Dispose();
+        Preferences.Current = PreferencesStore.InMemory();
         SingletonRegistry.ResetAll();
         CultureInfo.DefaultThreadCurrentCulture = null;
         CultureInfo.DefaultThreadCurrentUICulture = null;

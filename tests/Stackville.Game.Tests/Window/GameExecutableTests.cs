@@ -1,7 +1,7 @@
 namespace Stackville.Game.Tests.Window;
 
-/// <summary>The built game, sent the signals a desktop sends when the player or the session ends it.</summary>
-public sealed class GameSignalTests
+/// <summary>The built game as a player starts it, and the signals a desktop sends when the player or the session ends it.</summary>
+public sealed class GameExecutableTests
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan QuitTimeout = TimeSpan.FromSeconds(30);
@@ -27,5 +27,24 @@ public sealed class GameSignalTests
         var stopped = Assert.Single(log, line => line.EndsWith("Stackville stopped: progress saved", StringComparison.Ordinal));
         Assert.InRange(shown, 0, Array.IndexOf(log, quitting) - 1);
         Assert.True(Array.IndexOf(log, quitting) < Array.IndexOf(log, stopped), string.Join(Environment.NewLine, log));
+    }
+
+    [SkippableFact]
+    public void SecondGameOnTheSameSaveIsToldSoAndStopsWhileTheFirstPlays()
+    {
+        DisplayRequirement.Require();
+        using var data = new TempFolder();
+        using var first = GameProcess.Start(data.Path);
+        Assert.True(first.WaitForLine("Stackville window shown", StartTimeout), first.Describe());
+
+        using var second = GameProcess.Start(data.Path);
+
+        Assert.True(second.WaitForExit(StartTimeout), second.Describe());
+        Assert.Equal(1, second.ExitCode);
+        Assert.Contains("already in use by another running Stackville", second.Describe());
+        Assert.DoesNotContain("Stackville window shown", second.Describe());
+        first.Signal(15);
+        Assert.True(first.WaitForExit(QuitTimeout), first.Describe());
+        Assert.Equal(0, first.ExitCode);
     }
 }
