@@ -1,0 +1,139 @@
+using Raylib_cs;
+using Stackville.Engine.Diagnostics;
+using Stackville.Engine.Hosting;
+using Stackville.Engine.Rendering;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Stackville.Engine.Raylib;
+
+/// <summary>
+/// Runs the game in a desktop window. Each frame: the window's events (polled at the end of the
+/// previous frame) are read, the frame time goes to the loop, then the frame is drawn. However the
+/// player ends the program — closing the window, Ctrl+C, SIGTERM or SIGHUP — the game quits once,
+/// the orderly way, and the process exits with 0.
+/// </summary>
+public sealed class RaylibHost(RaylibHostOptions? options = null)
+{
+    public const string WindowShownMessage = "Stackville window shown";
+
+    public const string StoppedMessage = "Stackville stopped: progress saved";
+
+    private string? quitRequest;
+
+    public RaylibHostOptions Options { get; } = options ?? new RaylibHostOptions();
+
+    /// <summary>Asks the running host to quit before its next frame; safe from any thread. The first reason wins.</summary>
+    public void RequestQuit(string reason) => Interlocked.CompareExchange(ref quitRequest, reason, null);
+
+    /// <summary>Opens the window and runs frames until the game ends; returns the process exit code.</summary>
+    public int Run(FrameLoop loop)
+    {
+        ArgumentNullException.ThrowIfNull(loop);
+        if (Options.ScreenshotAfterFrames < 1)
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), "A screenshot is taken of frame 1 or later.");
+        }
+
+        using var signals = new QuitSignalListener(signal => RequestQuit(signal.ToString()));
+        if (!OpenWindow())
+        {
+            return 1;
+        }
+
+        try
+        {
+            var reason = RunFrames(loop);
+            Log.Info($"Stackville quitting: {reason}");
+            loop.Quit();
+            Log.Info(StoppedMessage);
+        }
+        finally
+        {
+            RaylibApi.CloseWindow();
+        }
+
+        return 0;
+    }
+
+    private bool OpenWindow()
+    {
+        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (Options.Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        RaylibApi.SetConfigFlags(flags);
+        RaylibApi.InitWindow(Options.Width, Options.Height, Options.Title);
+        if (!RaylibApi.IsWindowReady())
+        {
+            Log.Error("Stackville cannot open its window: no display or no OpenGL 3.3 driver was found.");
+            return false;
+        }
+
+        // Escape belongs to the game: it closes the top-most window of the game, not the program.
+        RaylibApi.SetExitKey(KeyboardKey.Null);
+        RaylibApi.SetTargetFPS(Options.TargetFps);
+        return true;
+    }
+
+    /// <summary>Runs frames until something ends the game; returns what did.</summary>
+    private string RunFrames(FrameLoop loop)
+    {
+        var backdrop = new BackdropRenderer();
+        var focused = true;
+        var frames = 0;
+        while (true)
+        {
+            var reason = QuitReason(loop, frames);
+            if (reason is not null)
+            {
+                return reason;
+            }
+
+            var focus = RaylibApi.IsWindowFocused();
+            if (focus != focused)
+            {
+                focused = focus;
+                loop.SetFocus(focus);
+            }
+
+            loop.RunFrame(Math.Min(RaylibApi.GetFrameTime(), Options.MaxFrameSeconds));
+
+            RaylibApi.BeginDrawing();
+            backdrop.Draw(Camera.Main, RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight(), Timing.Time.UnscaledTime);
+            frames++;
+            if (Options.ScreenshotPath is { } path && frames == Options.ScreenshotAfterFrames)
+            {
+                ScreenshotWriter.Save(path);
+            }
+
+            RaylibApi.EndDrawing();
+            if (frames == 1)
+            {
+                Log.Info(WindowShownMessage);
+            }
+        }
+    }
+
+    private string? QuitReason(FrameLoop loop, int frames)
+    {
+        if (Volatile.Read(ref quitRequest) is { } requested)
+        {
+            return requested;
+        }
+
+        if (loop.HasQuit)
+        {
+            return "the game quit";
+        }
+
+        if (RaylibApi.WindowShouldClose())
+        {
+            return "window closed";
+        }
+
+        return frames >= Options.MaxFrames ? $"{frames} frames shown" : null;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Stackville.Engine.Raylib;
+
+/// <summary>How the desktop window opens and, for tests and tools, when it stops by itself.</summary>
+public sealed record RaylibHostOptions
+{
+    public string Title { get; init; } = "Stackville";
+
+    /// <summary>The window opens in portrait, like a phone held upright; the player may resize it.</summary>
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Asks for 4× multisampling; a driver without it just draws without.</summary>
+    public bool Msaa { get; init; } = true;
+
+    /// <summary>The longest frame the game is told about, so a dragged or stalled window does not make the game jump.</summary>
+    public float MaxFrameSeconds { get; init; } = 1f / 3f;
+
+    /// <summary>When set, the host quits the usual way after this many frames.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>When set, the frame numbered <see cref="ScreenshotAfterFrames"/> (from 1) is saved there as a PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotAfterFrames { get; init; } = 1;
+}

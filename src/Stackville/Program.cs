@@ -1,0 +1,20 @@
+using Stackville.Engine.Diagnostics;
+using Stackville.Engine.Hosting;
+using Stackville.Engine.Raylib;
+using Stackville.Engine.Scene;
+using Stackville.Engine.Storage;
+using Stackville.Game;
+
+var loop = new FrameLoop(SceneManager.Reset());
+try
+{
+    GameSession.Prepare(loop);
+}
+catch (StoreInUseException e)
+{
+    // Two games on one save would overwrite each other's progress: the second one stops here.
+    Log.Error(e.Message);
+    return 1;
+}
+
+return new RaylibHost().Run(loop);

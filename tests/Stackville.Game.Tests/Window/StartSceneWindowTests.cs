@@ -1,0 +1,94 @@
+using System.Globalization;
+using Stackville.Engine.Diagnostics;
+using Stackville.Engine.Hosting;
+using Stackville.Engine.Raylib;
+using Stackville.Engine.Rendering;
+using Stackville.Engine.Scene;
+using Stackville.Engine.Storage;
+using Stackville.Engine.Timing;
+using Stackville.Game.Framework;
+
+namespace Stackville.Game.Tests.Window;
+
+/// <summary>The real window, under a virtual X server, showing the start scene the way the executable starts it.</summary>
+[Collection("Game")]
+public sealed class StartSceneWindowTests : IDisposable
+{
+    private const int Frames = 30;
+    private const int ScreenshotFrame = 10;
+
+    private readonly MemoryLogSink logged = new();
+    private readonly TempFolder data = new();
+    private readonly string? previousDataFolder = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
+
+    public StartSceneWindowTests()
+    {
+        SingletonRegistry.ResetAll();
+        Time.Reset();
+        WallClock.Current = new SystemWallClock();
+        Log.SetSinks(logged);
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, data.Path);
+    }
+
+    public static string ScreenshotPath => Path.Combine(TestPaths.Screenshots, "start-scene.png");
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, previousDataFolder);
+        Log.SetSinks(new ConsoleLogSink());
+        Preferences.Current.Dispose();
+        Preferences.Current = PreferencesStore.InMemory();
+        SingletonRegistry.ResetAll();
+        CultureInfo.DefaultThreadCurrentCulture = null;
+        CultureInfo.DefaultThreadCurrentUICulture = null;
+        data.Dispose();
+    }
+
+    [SkippableFact]
+    public void StartSceneRendersTheLandscapeAndQuitsTheOrderlyWayAfterItsFrames()
+    {
+        DisplayRequirement.Require();
+        Directory.CreateDirectory(TestPaths.Screenshots);
+        File.Delete(ScreenshotPath);
+        var loop = new FrameLoop(SceneManager.Reset());
+        GameSession.Prepare(loop);
+        Send.RegisterMsg(SendType.SaveGame, _ => Log.Info("probe: save requested"));
+        loop.Quitting += () => Log.Info("probe: quitting");
+        var sky = Camera.Main!.SkyTop;
+        var host = new RaylibHost(new RaylibHostOptions { MaxFrames = Frames, ScreenshotPath = ScreenshotPath, ScreenshotAfterFrames = ScreenshotFrame });
+
+        var exitCode = host.Run(loop);
+
+        Assert.Equal(0, exitCode);
+        Assert.True(loop.HasQuit);
+        Assert.Equal(Frames, Time.FrameCount);
+        var lines = logged.Messages(LogLevel.Info).ToList();
+        var quitting = lines.IndexOf($"Stackville quitting: {Frames} frames shown");
+        var saved = lines.LastIndexOf("probe: save requested");
+        var storeFlush = lines.IndexOf("probe: quitting");
+        var stopped = lines.IndexOf("Stackville stopped: progress saved");
+        Assert.True(
+            lines.IndexOf("Stackville window shown") >= 0 && quitting < saved && saved < storeFlush && storeFlush < stopped,
+            string.Join(Environment.NewLine, lines));
+        Assert.Single(lines, line => line == "probe: quitting");
+        Assert.Single(lines, line => line == "Stackville stopped: progress saved");
+        Assert.Contains("Stackville stopped: progress saved", File.ReadAllText(Path.Combine(data.Path, GameSession.LogFileName)));
+
+        var shot = PngImage.Load(ScreenshotPath);
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        AssertClose(sky, shot[shot.Width / 2, 0]);
+        var (r, g, b) = PngImage.Rgb(shot[shot.Width / 2, shot.Height - 1]);
+        Assert.True(g > r && g > b, $"the foreground is meadow, not RGB({r}, {g}, {b})");
+        var counts = shot.Pixels.GroupBy(p => p).Select(group => group.Count()).ToList();
+        Assert.True(counts.Count >= 64, $"only {counts.Count} colours in the screenshot");
+        Assert.True(counts.Max() < shot.Pixels.Count / 2, "one colour fills half the screenshot");
+    }
+
+    private static void AssertClose(Color expected, uint pixel)
+    {
+        var (r, g, b) = PngImage.Rgb(pixel);
+        Assert.True(
+            Math.Abs(r - expected.R8) <= 2 && Math.Abs(g - expected.G8) <= 2 && Math.Abs(b - expected.B8) <= 2,
+            $"expected the camera's sky {expected} at the top, got RGB({r}, {g}, {b})");
+    }
+}
