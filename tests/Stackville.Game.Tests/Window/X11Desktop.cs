@@ -1,0 +1,69 @@
+using System.Runtime.InteropServices;
+
+namespace Stackville.Game.Tests.Window;
+
+/// <summary>
+/// Does to the game's window what another program or the player would: takes the keyboard focus
+/// away and gives it back, presses keys. It talks to the X server over a connection of its own.
+/// </summary>
+internal sealed class X11Desktop : IDisposable
+{
+    private const string LibX11 = "libX11.so.6";
+    private const string LibXtst = "libXtst.so.6";
+    private const int RevertToParent = 2;
+    private const ulong EscapeKeysym = 0xff1b;
+
+    private readonly IntPtr display = XOpenDisplay(IntPtr.Zero);
+    private IntPtr focusedWindow;
+
+    public void TakeFocus()
+    {
+        XGetInputFocus(display, out focusedWindow, out _);
+        XSetInputFocus(display, IntPtr.Zero, RevertToParent, IntPtr.Zero);
+        XFlush(display);
+    }
+
+    public void GiveFocusBack()
+    {
+        XSetInputFocus(display, focusedWindow, RevertToParent, IntPtr.Zero);
+        XFlush(display);
+    }
+
+    /// <summary>Presses and releases Escape on the focused window, as the keyboard would.</summary>
+    public void PressEscape()
+    {
+        var keycode = XKeysymToKeycode(display, (UIntPtr)EscapeKeysym);
+        XTestFakeKeyEvent(display, keycode, 1, UIntPtr.Zero);
+        XTestFakeKeyEvent(display, keycode, 0, UIntPtr.Zero);
+        XFlush(display);
+    }
+
+    public void Dispose()
+    {
+        if (display != IntPtr.Zero)
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    [DllImport(LibX11)]
+    private static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport(LibX11)]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport(LibX11)]
+    private static extern int XGetInputFocus(IntPtr display, out IntPtr window, out int revertTo);
+
+    [DllImport(LibX11)]
+    private static extern int XSetInputFocus(IntPtr display, IntPtr window, int revertTo, IntPtr time);
+
+    [DllImport(LibX11)]
+    private static extern byte XKeysymToKeycode(IntPtr display, UIntPtr keysym);
+
+    [DllImport(LibX11)]
+    private static extern int XFlush(IntPtr display);
+
+    [DllImport(LibXtst)]
+    private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, UIntPtr delay);
+}
