@@ -110,6 +110,28 @@ public sealed class StartSceneWindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void ClosingTheWindowQuitsTheGameOnceAndReturnsZero()
+    {
+        DisplayRequirement.Require();
+        var loop = new FrameLoop(SceneManager.Reset());
+        GameSession.Prepare(loop);
+        var saves = 0;
+        Send.RegisterMsg(SendType.SaveGame, _ => saves++);
+        using var desktop = new X11Desktop();
+        new SceneObject("Desktop").AddComponent<DesktopScript>().On(5, desktop.ClickClose);
+
+        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { MaxFrames = 600 }).Run(loop));
+
+        Assert.InRange(Time.FrameCount, 5, 60);
+        Assert.Equal(1, saves);
+        var lines = logged.Messages(LogLevel.Info).ToList();
+        Assert.True(
+            lines.IndexOf("Stackville quitting: window closed") is var quitting && quitting >= 0
+            && quitting < lines.IndexOf("Stackville stopped: progress saved"),
+            string.Join(Environment.NewLine, lines));
+    }
+
+    [SkippableFact]
     public void EscapeIsLeftToTheGameAndDoesNotCloseTheProgram()
     {
         DisplayRequirement.Require();
