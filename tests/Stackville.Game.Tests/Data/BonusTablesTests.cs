@@ -1,13 +1,10 @@
 using System.Globalization;
-using Stackville.Game.Economy;
-using Stackville.Game.Features;
-using Stackville.Game.RefData;
+using Stackville.Game.Tests.Support;
 
 namespace Stackville.Game.Tests.Data;
 
 /// <summary>Managers, their skills, boosts and research name rows that exist and keep every bonus in a range the formulas can take.</summary>
-[Collection("Game")]
-public sealed class BonusTablesTests
+public sealed class BonusTablesTests : GameTest
 {
     public BonusTablesTests() => ShippedTables.Load();
 

@@ -1,12 +1,9 @@
-using Stackville.Game.Economy;
-using Stackville.Game.Features;
-using Stackville.Game.RefData;
+using Stackville.Game.Tests.Support;
 
 namespace Stackville.Game.Tests.Data;
 
 /// <summary>Floors, buildings, worlds and product speeds fit together the way the floor and factory models read them.</summary>
-[Collection("Game")]
-public sealed class BuildingTablesTests
+public sealed class BuildingTablesTests : GameTest
 {
     private const int FloorsPerBuilding = 10;
 

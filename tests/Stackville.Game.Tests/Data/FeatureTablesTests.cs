@@ -1,12 +1,9 @@
-using Stackville.Game.Economy;
-using Stackville.Game.Features;
-using Stackville.Game.RefData;
+using Stackville.Game.Tests.Support;
 
 namespace Stackville.Game.Tests.Data;
 
 /// <summary>Goals, rewards and tips name rows that exist and can all be reached and paid.</summary>
-[Collection("Game")]
-public sealed class FeatureTablesTests
+public sealed class FeatureTablesTests : GameTest
 {
     public FeatureTablesTests() => ShippedTables.Load();
 

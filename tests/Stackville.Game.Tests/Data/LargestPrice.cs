@@ -1,7 +1,3 @@
-using Stackville.Game.Economy;
-using Stackville.Game.Features;
-using Stackville.Game.RefData;
-
 namespace Stackville.Game.Tests.Data;
 
 /// <summary>

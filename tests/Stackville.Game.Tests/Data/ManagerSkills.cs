@@ -1,6 +1,4 @@
 using System.Globalization;
-using Stackville.Game.Economy;
-using Stackville.Game.RefData;
 
 namespace Stackville.Game.Tests.Data;
 

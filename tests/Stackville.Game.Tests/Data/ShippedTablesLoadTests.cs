@@ -1,9 +1,8 @@
-using Stackville.Game.RefData;
+using Stackville.Game.Tests.Support;
 
 namespace Stackville.Game.Tests.Data;
 
-[Collection("Game")]
-public sealed class ShippedTablesLoadTests
+public sealed class ShippedTablesLoadTests : GameTest
 {
     [Fact]
     public void EveryShippedTableLoadsRowsWithoutAnErrorOrWarning()

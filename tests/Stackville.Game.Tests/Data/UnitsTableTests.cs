@@ -1,9 +1,8 @@
-using Stackville.Game.RefData;
+using Stackville.Game.Tests.Support;
 
 namespace Stackville.Game.Tests.Data;
 
-[Collection("Game")]
-public sealed class UnitsTableTests
+public sealed class UnitsTableTests : GameTest
 {
     public UnitsTableTests() => ShippedTables.Load();
 
