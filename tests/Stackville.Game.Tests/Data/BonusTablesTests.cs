@@ -82,16 +82,19 @@ public sealed class BonusTablesTests : GameTest
     }
 
     [Fact]
-    public void FullResearchDiscountsNeverMakeResearchFree()
+    public void FullResearchNeitherMakesResearchFreeNorChestsInstant()
     {
-        // World-0 rows count in every world, so each world's discount adds to theirs.
+        // World-0 rows count in every world, so each world's sums add to theirs.
         foreach (var world in RefWorld.cacheMap.Keys)
         {
-            var discount = RefUpgrade.cacheMap.Values
-                .Where(r => r.ProfitType == ProfitType.ResearchCost && (r.WorldID == world || r.WorldID == 0))
+            float Full(ProfitType type) => RefUpgrade.cacheMap.Values
+                .Where(r => r.ProfitType == type && (r.WorldID == world || r.WorldID == 0))
                 .Sum(r => r.Profit * r.Max);
 
-            Assert.True(discount < 0.75f, $"world {world} research discount {discount}");
+            Assert.True(Full(ProfitType.ResearchCost) < 0.75f, $"world {world} research discount {Full(ProfitType.ResearchCost)}");
+
+            // Each 0.02 of the chest research brings the next chest one second sooner than 180 s.
+            Assert.True(180f + Full(ProfitType.GoldProduct) / -0.02f >= 60f, $"world {world} chest research {Full(ProfitType.GoldProduct)}");
         }
     }
 }
