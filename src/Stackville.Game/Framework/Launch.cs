@@ -42,6 +42,8 @@ public sealed class Launch : SingletonComponent<Launch>
     public void InitLogic()
     {
         BattleMgr.Instance.Init();
+        CurrencyMgr.Instance.Init();
+        FactoryMgr.Instance.Init();
         TimeMgr.Instance.Init();
         InitView();
         GameStateMgr.Instance.SwitchState(GameState.Main);
@@ -59,6 +61,7 @@ public sealed class Launch : SingletonComponent<Launch>
             return;
         }
 
+        FactoryMgr.Instance.Update();
         UpdateView();
     }
 
