@@ -43,10 +43,12 @@ public sealed class Launch : SingletonComponent<Launch>
     {
         BattleMgr.Instance.Init();
         GradeMgr.Instance.Init();
+        CurrencyMgr.Instance.Init();
         CEOMgr.Instance.Init();
         UpgradeMgr.Instance.Init();
         BoostMgr.Instance.Init();
         OfflineMgr.Instance.Init();
+        FactoryMgr.Instance.Init();
         TimeMgr.Instance.Init();
         InitView();
         GameStateMgr.Instance.SwitchState(GameState.Main);
@@ -64,6 +66,7 @@ public sealed class Launch : SingletonComponent<Launch>
             return;
         }
 
+        FactoryMgr.Instance.Update();
         BoostMgr.Instance.Update();
         UpdateView();
     }
