@@ -137,7 +137,7 @@ public sealed class UpgradeInfo
 
     private static double PendingBalance => throw new NotSupportedException("waits for the currency and factory managers");
 
-    private static int PendingWorld => throw new NotSupportedException("waits for the currency and factory managers");
+    private static int PendingWorld => FactoryMgr.Instance.CurWorldID;
 
     private static int PendingFloors => throw new NotSupportedException("waits for the currency and factory managers");
 }

@@ -85,5 +85,5 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
             .Count(info => (info.refUpgrade.WorldID == world || info.refUpgrade.WorldID == 0) && info.CanUpgrade());
     }
 
-    private static int PendingWorld => throw new NotSupportedException("waits for the currency and factory managers");
+    private static int PendingWorld => FactoryMgr.Instance.CurWorldID;
 }
