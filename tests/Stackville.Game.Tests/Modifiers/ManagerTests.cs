@@ -1,6 +1,7 @@
 using Stackville.Engine.Randomness;
 using Stackville.Game.Economy;
 using Stackville.Game.Framework;
+using Stackville.Game.Tests.Economy;
 
 namespace Stackville.Game.Tests.Modifiers;
 
@@ -40,14 +41,14 @@ public sealed class ManagerTests : IDisposable
         Assert.Equal(1, LocalSave.GetInt("CEOLv_1", 0));
         Assert.Equal(1, LocalSave.GetInt(CEOMgr.HIRE_CEO_COUNT_KEY, 0));
         Assert.Equal(0, CurrencyMgr.Instance.Diamond);
-        Assert.Equal(1, bus.Count(SendType.CEOUpgrade));
+        Assert.Single(bus.Of(SendType.CEOUpgrade));
         Assert.Equal(20, CEOMgr.Instance.GetHireCost(0));
         Assert.False(CEOMgr.Instance.CanHire(0));
         Assert.Equal(60, CEOMgr.Instance.GetHireCost(3));
 
         CEOMgr.Instance.RandomHire(false);
         Assert.Equal(1, CEOMgr.Instance.HireCount);
-        Assert.Equal(1, bus.Count(SendType.CEOUpgrade));
+        Assert.Single(bus.Of(SendType.CEOUpgrade));
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Stackville.Engine.Diagnostics;
 using Stackville.Game.Economy;
 using Stackville.Game.Framework;
+using Stackville.Game.Tests.Economy;
 
 namespace Stackville.Game.Tests.Modifiers;
 
@@ -48,7 +49,7 @@ public sealed class OfflineTests : IDisposable
         OfflineMgr.Instance.OnPause(false);
         OfflineMgr.Instance.OnPause(false);
 
-        Assert.Equal([[paid], [0L]], bus.Received.Select(m => m.Payload));
+        Assert.Equal([[paid], [0L]], bus.Messages.Select(m => m.Payload));
         Assert.Contains("OffTime :" + paid, game.Logged.Messages(LogLevel.Info));
         Assert.Equal(window, game.Logged.Messages(LogLevel.Info).Any(line => line.StartsWith("OfflineWindow " + paid + " s", StringComparison.Ordinal)));
         Assert.Equal(TimeMgr.GetTimeStamp(true).ToString(), LocalSave.GetString(OfflineMgr.OFFLINE_DATE_KEY, "0"));

@@ -1,6 +1,7 @@
 using Stackville.Game.Economy;
 using Stackville.Game.Features;
 using Stackville.Game.Framework;
+using Stackville.Game.Tests.Economy;
 
 namespace Stackville.Game.Tests.Modifiers;
 
@@ -95,8 +96,8 @@ public sealed class ResearchTests : IDisposable
         Assert.Equal(2, CurrencyMgr.Instance.Diamond);
         Assert.Equal(1, LocalSave.GetInt("1_UpgradeLv", 0));
         Assert.Equal(2, LocalSave.GetInt("4_UpgradeLv", 0));
-        Assert.Equal(3, bus.Count(SendType.ResearchRefresh));
-        Assert.Equal(MissionType.Spend, bus.Last(SendType.MissionValueAdd)[0]);
+        Assert.Equal(3, bus.Of(SendType.ResearchRefresh).Count);
+        Assert.Equal(MissionType.Spend, bus.Of(SendType.MissionValueAdd)[^1][0]);
         Assert.Equal(0.2f, UpgradeMgr.Instance.GetProfit(ProfitType.ProductPrice), 5);
     }
 
