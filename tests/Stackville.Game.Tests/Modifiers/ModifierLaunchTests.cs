@@ -45,6 +45,17 @@ public sealed class ModifierLaunchTests : IDisposable
         Assert.Equal(2, bus.Of(SendType.SaveGame).Count);
     }
 
+    [Fact]
+    public void EveryFrameAfterStartUpRunsTheBoosts()
+    {
+        StartUp();
+        var offers = new BusRecorder(SendType.ShowFlyReward);
+
+        game.Host.RunFor(61f);
+
+        Assert.Single(offers.Messages);
+    }
+
     private void StartUp()
     {
         StartScene.Build();

@@ -55,6 +55,28 @@ public sealed class OfflineTests : IDisposable
         Assert.Equal(TimeMgr.GetTimeStamp(true).ToString(), LocalSave.GetString(OfflineMgr.OFFLINE_DATE_KEY, "0"));
     }
 
+    [Theory]
+    [InlineData(0f, 3000.0)]
+    [InlineData(5f, 6000.0)]
+    public void EachBuildingEarnsATenthOfItsIncomeForTheCappedTimeAway(float awayMinutes, double coin)
+    {
+        HireManagerWith(CEOSkillType.AwayTime, awayMinutes);
+        ModifierTables.Buildings(1);
+        ModifierTables.World(100, 1, 5);
+        StartGame();
+        CurrencyMgr.Instance.Init();
+        UpgradeMgr.Instance.Init();
+        FactoryMgr.Instance.Init();
+        var building = FactoryMgr.Instance.GetCurrentFactory()!;
+        building.FloorsPerSecondIncome = 100;
+        OfflineMgr.Instance.OnPause(true);
+
+        game.Host.Clock.AdvanceSeconds(3600);
+        OfflineMgr.Instance.OnPause(false);
+
+        Assert.Equal(coin, building.Coin);
+    }
+
     [Fact]
     public void AFirstRunPaysNothingAndPausesBeforeStartUpAreIgnored()
     {
