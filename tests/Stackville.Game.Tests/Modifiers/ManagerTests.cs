@@ -137,7 +137,11 @@ public sealed class ManagerTests : IDisposable
 
     /// <summary>A seed whose first draw from 1 to <paramref name="total"/> is <paramref name="draw"/>.</summary>
     private static int SeedDrawing(int draw, int total) =>
-        Enumerable.Range(0, 100_000).First(seed => new Random(seed).Next(1, total + 1) == draw);
+        Enumerable.Range(0, 100_000).First(seed =>
+        {
+            RandomSource.Seed(seed);
+            return RandomSource.Range(1, total + 1) == draw;
+        });
 
     private static void StartGame()
     {
