@@ -41,7 +41,7 @@ public sealed class CEOInfo
     /// <summary>Diamonds for the next level: the row's cost at level 1, two more for every level after.</summary>
     public double GetCost() => refCEO.Cost + (2 * Lv) - 2;
 
-    public bool CanUpgrade() => PendingBalance >= GetCost();
+    public bool CanUpgrade() => CurrencyMgr.Instance.Diamond >= GetCost();
 
     public bool IsMax() => Lv > 4;
 
@@ -55,7 +55,7 @@ public sealed class CEOInfo
                 return;
             }
 
-            PendingPay();
+            CurrencyMgr.Instance.Diamond = CurrencyMgr.Instance.Diamond - GetCost();
         }
 
         Lv = m_lv + 1;
@@ -67,8 +67,4 @@ public sealed class CEOInfo
     public string GetName() => refCEO.Name;
 
     public string GetCEOIcon() => refCEO.Icon;
-
-    private static double PendingBalance => throw new NotSupportedException("waits for the currency and factory managers");
-
-    private static void PendingPay() => throw new NotSupportedException("waits for the currency and factory managers");
 }

@@ -52,7 +52,7 @@ public sealed class CEOMgr : Singleton<CEOMgr>
 
     public double GetHireCost(int buidingID) => HirePriceStep * (buidingID != 0 ? buidingID : HireCount);
 
-    public bool CanHire(int buidingID) => PendingBalance >= GetHireCost(buidingID);
+    public bool CanHire(int buidingID) => CurrencyMgr.Instance.Diamond >= GetHireCost(buidingID);
 
     /// <summary>
     /// Hires one of the managers not hired yet, drawn by weight; the first hire always gives the
@@ -74,7 +74,7 @@ public sealed class CEOMgr : Singleton<CEOMgr>
         var total = candidates.Sum(info => info.refCEO.Probability);
         if (!fix)
         {
-            PendingPay();
+            CurrencyMgr.Instance.Diamond = CurrencyMgr.Instance.Diamond - GetHireCost(0);
             HireCount = m_hireCount + 1;
         }
 
@@ -120,8 +120,4 @@ public sealed class CEOMgr : Singleton<CEOMgr>
 
         return candidates[^1];
     }
-
-    private static double PendingBalance => throw new NotSupportedException("waits for the currency and factory managers");
-
-    private static void PendingPay() => throw new NotSupportedException("waits for the currency and factory managers");
 }

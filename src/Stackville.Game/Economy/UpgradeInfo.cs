@@ -37,7 +37,7 @@ public sealed class UpgradeInfo
     public float GetLvProgress() => Lv / (float)refUpgrade.Max;
 
     /// <summary>Research of another world keeps its level but only counts, and can only be bought, in its own world.</summary>
-    public bool IsUnLock() => refUpgrade.WorldID == 0 || refUpgrade.WorldID == PendingWorld;
+    public bool IsUnLock() => refUpgrade.WorldID == 0 || refUpgrade.WorldID == FactoryMgr.Instance.CurWorldID;
 
     /// <summary>
     /// The price of the next level. Cash research grows by powers of ten: the mantissa climbs from
@@ -66,8 +66,8 @@ public sealed class UpgradeInfo
 
         return refUpgrade.UpgradeType switch
         {
-            UpgradeType.Common => PendingBalance >= GetCost(),
-            UpgradeType.Epic => PendingBalance >= GetCost(),
+            UpgradeType.Common => CurrencyMgr.Instance.Gold >= GetCost(),
+            UpgradeType.Epic => CurrencyMgr.Instance.Diamond >= GetCost(),
             _ => false,
         };
     }
@@ -99,11 +99,11 @@ public sealed class UpgradeInfo
             var cost = GetCost();
             if (refUpgrade.UpgradeType == UpgradeType.Common)
             {
-                throw new NotSupportedException("waits for the currency and factory managers");
+                CurrencyMgr.Instance.MinusCoin(cost);
             }
             else if (refUpgrade.UpgradeType == UpgradeType.Epic)
             {
-                throw new NotSupportedException("waits for the currency and factory managers");
+                CurrencyMgr.Instance.AddDiamond(-cost);
             }
         }
 
@@ -114,13 +114,14 @@ public sealed class UpgradeInfo
     private double GetCommonCost()
     {
         var world = RefWorld.GetRef(refUpgrade.WorldID);
-        if (world is null)
+        var building = FactoryMgr.Instance.GetCurrentFactory();
+        if (world is null || building is null)
         {
-            // Without its world the row has no price; it cannot be bought rather than being free.
+            // Without its world or a building the row has no price: it cannot be bought rather than being free.
             return double.PositiveInfinity;
         }
 
-        var floorsPerBuilding = PendingFloors;
+        var floorsPerBuilding = building.MAX_FLOOR_COUNT;
         var worldBase = Math.Pow(10, floorsPerBuilding * (world.StartFactory - 1));
 
         // Each step is rounded to a float on its own, as the price table was tuned.
@@ -134,10 +135,4 @@ public sealed class UpgradeInfo
         var keep = 1f - discount;
         return Math.Pow(10, wholePart) * (worldBase * refUpgrade.BaseCost) * mantissa * keep;
     }
-
-    private static double PendingBalance => throw new NotSupportedException("waits for the currency and factory managers");
-
-    private static int PendingWorld => FactoryMgr.Instance.CurWorldID;
-
-    private static int PendingFloors => throw new NotSupportedException("waits for the currency and factory managers");
 }

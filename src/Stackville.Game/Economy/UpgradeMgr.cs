@@ -53,7 +53,7 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
             return list;
         }
 
-        var world = PendingWorld;
+        var world = FactoryMgr.Instance.CurWorldID;
         return list.Where(info => info.refUpgrade.WorldID == world
             || (info.refUpgrade.WorldID > world && info.refUpgrade.WorldID <= LastPreviewWorld)).ToList();
     }
@@ -61,7 +61,7 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
     /// <summary>The summed bonus of one kind from the research of the current world and of every world.</summary>
     public float GetProfit(ProfitType type)
     {
-        var world = PendingWorld;
+        var world = FactoryMgr.Instance.CurWorldID;
         var sum = 0f;
         foreach (var list in upgradeDic.Values)
         {
@@ -80,10 +80,8 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
 
     public int GetCanUpgradeCount()
     {
-        var world = PendingWorld;
+        var world = FactoryMgr.Instance.CurWorldID;
         return upgradeDic.Values.SelectMany(list => list)
             .Count(info => (info.refUpgrade.WorldID == world || info.refUpgrade.WorldID == 0) && info.CanUpgrade());
     }
-
-    private static int PendingWorld => FactoryMgr.Instance.CurWorldID;
 }

@@ -1,6 +1,7 @@
 using Stackville.Engine.Diagnostics;
 using Stackville.Game.Economy;
 using Stackville.Game.Framework;
+using Stackville.Game.Tests.Economy;
 
 namespace Stackville.Game.Tests.Modifiers;
 
@@ -67,7 +68,7 @@ public sealed class BoostTests : IDisposable
         BoostMgr.Instance.AddBoost(99, use: true, showTip: false);
 
         Assert.Null(BoostMgr.Instance.GetInfo(99));
-        Assert.Empty(bus.Received);
+        Assert.Empty(bus.Messages);
         Assert.Equal(0, BoostMgr.Instance.GetTimer(BoostType.Boost_x5)!.TotalTime);
         Assert.Contains("Not much boost_2", game.Logged.Messages(LogLevel.Info));
     }
@@ -83,7 +84,7 @@ public sealed class BoostTests : IDisposable
         BoostMgr.Instance.AddBoost(X5, use: true, showTip: false);
         Assert.Equal(7f, BoostMgr.Instance.GetTotalMul());
         Assert.Equal("x7", BoostMgr.Instance.GetBoostMulDes());
-        Assert.Equal(2, bus.Count(SendType.TotalBoostMulChange));
+        Assert.Equal(2, bus.Of(SendType.TotalBoostMulChange).Count);
 
         while (BoostMgr.Instance.TotalMul == 7f)
         {
@@ -92,15 +93,15 @@ public sealed class BoostTests : IDisposable
 
         Assert.Equal(2f, BoostMgr.Instance.GetTotalMul());
         Assert.InRange(Now, end, end + 1);
-        Assert.Equal(3, bus.Count(SendType.TotalBoostMulChange));
-        Assert.Equal([BoostType.Boost_x5, 0L, 5f], bus.Last(SendType.BoostTime));
+        Assert.Equal(3, bus.Of(SendType.TotalBoostMulChange).Count);
+        Assert.Equal([BoostType.Boost_x5, 0L, 5f], bus.Of(SendType.BoostTime)[^1]);
 
         for (var i = 0; i < 8; i++)
         {
             Frame(0.25f);
         }
 
-        Assert.Equal(3, bus.Count(SendType.TotalBoostMulChange));
+        Assert.Equal(3, bus.Of(SendType.TotalBoostMulChange).Count);
     }
 
     [Fact]
@@ -151,9 +152,9 @@ public sealed class BoostTests : IDisposable
             Frame(1f);
         }
 
-        Assert.Equal(0, bus.Count(SendType.ShowFlyReward));
+        Assert.Empty(bus.Of(SendType.ShowFlyReward));
         Frame(1f);
-        Assert.Equal(1, bus.Count(SendType.ShowFlyReward));
+        Assert.Single(bus.Of(SendType.ShowFlyReward));
         Assert.True(BoostMgr.Instance.IsShowFly);
 
         for (var i = 0; i < 120; i++)
@@ -161,16 +162,16 @@ public sealed class BoostTests : IDisposable
             Frame(1f);
         }
 
-        Assert.Equal(1, bus.Count(SendType.ShowFlyReward));
+        Assert.Single(bus.Of(SendType.ShowFlyReward));
         Send.SendMsg(SendType.HideFlyReward);
         for (var i = 0; i < 59; i++)
         {
             Frame(1f);
         }
 
-        Assert.Equal(1, bus.Count(SendType.ShowFlyReward));
+        Assert.Single(bus.Of(SendType.ShowFlyReward));
         Frame(1f);
-        Assert.Equal(2, bus.Count(SendType.ShowFlyReward));
+        Assert.Equal(2, bus.Of(SendType.ShowFlyReward).Count);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Stackville.Game.Economy;
 using Stackville.Game.Features;
 using Stackville.Game.Framework;
+using Stackville.Game.Tests.Economy;
 
 namespace Stackville.Game.Tests.Modifiers;
 
@@ -20,7 +21,7 @@ public sealed class GradeAndScoreTests : IDisposable
         Assert.Equal(1, GradeMgr.Instance.CurGrade);
         Assert.Equal(200, GradeMgr.Instance.m_maxExp);
         Assert.Equal(0, GradeMgr.Instance.CurExp);
-        Assert.Empty(bus.Received);
+        Assert.Empty(bus.Messages);
     }
 
     [Fact]
@@ -34,9 +35,9 @@ public sealed class GradeAndScoreTests : IDisposable
         Assert.Equal(2, GradeMgr.Instance.CurGrade);
         Assert.Equal(10, GradeMgr.Instance.CurExp);
         Assert.Equal(2, LocalSave.GetInt(GradeMgr.GRADE, 0));
-        Assert.Equal([SendType.GradeChange, SendType.ExpChange], bus.Received.Select(m => m.Kind));
-        Assert.Equal([1, 2], bus.Last(SendType.GradeChange));
-        Assert.Equal([60, 10, 300], bus.Last(SendType.ExpChange));
+        Assert.Equal([SendType.GradeChange, SendType.ExpChange], bus.Messages.Select(m => m.Kind));
+        Assert.Equal([1, 2], bus.Of(SendType.GradeChange)[^1]);
+        Assert.Equal([60, 10, 300], bus.Of(SendType.ExpChange)[^1]);
 
         GradeMgr.Instance.Init();
         Assert.Equal(2, GradeMgr.Instance.CurGrade);
@@ -63,14 +64,14 @@ public sealed class GradeAndScoreTests : IDisposable
 
         ScoreMgr.Instance.Score = 40;
         Assert.Equal(50, ScoreMgr.Instance.BestScore);
-        Assert.Equal([SendType.ScoreChange], bus.Received.Select(m => m.Kind));
+        Assert.Equal([SendType.ScoreChange], bus.Messages.Select(m => m.Kind));
 
-        bus.Received.Clear();
+        bus.Clear();
         ScoreMgr.Instance.Score = 60;
 
         Assert.Equal(60, LocalSave.GetInt("BestScore", 0));
-        Assert.Equal([SendType.TaskValueChange, SendType.ScoreChange], bus.Received.Select(m => m.Kind));
-        Assert.Equal([TaskType.BestScore], bus.Last(SendType.TaskValueChange));
-        Assert.Equal([20, 60], bus.Last(SendType.ScoreChange));
+        Assert.Equal([SendType.TaskValueChange, SendType.ScoreChange], bus.Messages.Select(m => m.Kind));
+        Assert.Equal([TaskType.BestScore], bus.Of(SendType.TaskValueChange)[^1]);
+        Assert.Equal([20, 60], bus.Of(SendType.ScoreChange)[^1]);
     }
 }

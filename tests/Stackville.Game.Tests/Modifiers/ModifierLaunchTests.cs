@@ -1,5 +1,6 @@
 using Stackville.Game.Economy;
 using Stackville.Game.Framework;
+using Stackville.Game.Tests.Economy;
 
 namespace Stackville.Game.Tests.Modifiers;
 
@@ -18,7 +19,7 @@ public sealed class ModifierLaunchTests : IDisposable
 
         StartUp();
 
-        Assert.Equal(120L, (long)bus.Last(SendType.OfflineTimeGain)[0], tolerance: 1);
+        Assert.Equal(120L, (long)bus.Of(SendType.OfflineTimeGain)[^1][0], tolerance: 1);
         Assert.Equal(1f, BoostMgr.Instance.GetTotalMul());
     }
 
@@ -26,22 +27,33 @@ public sealed class ModifierLaunchTests : IDisposable
     public void LosingFocusAndQuittingWriteTheTimeBeforeSavingAndRegainingFocusPays()
     {
         StartUp();
-        bus.Received.Clear();
+        bus.Clear();
 
         game.Host.SetFocus(false);
         var left = OfflineMgr.Instance.OfflineDate;
         Assert.Equal(TimeMgr.GetTimeStamp(true), left);
-        Assert.Equal([SendType.SaveGame], bus.Received.Select(m => m.Kind));
+        Assert.Equal([SendType.SaveGame], bus.Messages.Select(m => m.Kind));
 
         game.Host.Clock.AdvanceSeconds(600);
         game.Host.SetFocus(true);
-        Assert.Equal([300L], bus.Last(SendType.OfflineTimeGain));
-        Assert.Equal(1, bus.Count(SendType.SaveGame));
+        Assert.Equal([300L], bus.Of(SendType.OfflineTimeGain)[^1]);
+        Assert.Single(bus.Of(SendType.SaveGame));
 
         game.Host.Clock.AdvanceSeconds(30);
         game.Host.Quit();
         Assert.Equal(left + 630, OfflineMgr.Instance.OfflineDate);
-        Assert.Equal(2, bus.Count(SendType.SaveGame));
+        Assert.Equal(2, bus.Of(SendType.SaveGame).Count);
+    }
+
+    [Fact]
+    public void EveryFrameAfterStartUpRunsTheBoosts()
+    {
+        StartUp();
+        var offers = new BusRecorder(SendType.ShowFlyReward);
+
+        game.Host.RunFor(61f);
+
+        Assert.Single(offers.Messages);
     }
 
     private void StartUp()

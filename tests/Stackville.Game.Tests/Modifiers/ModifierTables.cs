@@ -13,6 +13,17 @@ internal static class ModifierTables
         RefCEOSkill.cacheMap.Clear();
         RefUpgrade.cacheMap.Clear();
         RefWorld.cacheMap.Clear();
+        RefFloor.cacheMap.Clear();
+    }
+
+    /// <summary>A ground floor for each building, enough for the factory manager to know its buildings.</summary>
+    public static void Buildings(params int[] factoryIds)
+    {
+        foreach (var id in factoryIds)
+        {
+            var floorId = ((id - 1) * 10) + 1;
+            RefFloor.cacheMap[floorId] = new RefFloor { FloorID = floorId, Factory = id, GrindRate = 1, ProductType = ProductType.Egg, FactoryType = FactoryType.White };
+        }
     }
 
     public static void Boost(int index, BoostType type, float multiple, int time = 1800) =>

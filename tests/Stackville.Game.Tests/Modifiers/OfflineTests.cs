@@ -1,6 +1,7 @@
 using Stackville.Engine.Diagnostics;
 using Stackville.Game.Economy;
 using Stackville.Game.Framework;
+using Stackville.Game.Tests.Economy;
 
 namespace Stackville.Game.Tests.Modifiers;
 
@@ -48,10 +49,32 @@ public sealed class OfflineTests : IDisposable
         OfflineMgr.Instance.OnPause(false);
         OfflineMgr.Instance.OnPause(false);
 
-        Assert.Equal([[paid], [0L]], bus.Received.Select(m => m.Payload));
+        Assert.Equal([[paid], [0L]], bus.Messages.Select(m => m.Payload));
         Assert.Contains("OffTime :" + paid, game.Logged.Messages(LogLevel.Info));
         Assert.Equal(window, game.Logged.Messages(LogLevel.Info).Any(line => line.StartsWith("OfflineWindow " + paid + " s", StringComparison.Ordinal)));
         Assert.Equal(TimeMgr.GetTimeStamp(true).ToString(), LocalSave.GetString(OfflineMgr.OFFLINE_DATE_KEY, "0"));
+    }
+
+    [Theory]
+    [InlineData(0f, 3000.0)]
+    [InlineData(5f, 6000.0)]
+    public void EachBuildingEarnsATenthOfItsIncomeForTheCappedTimeAway(float awayMinutes, double coin)
+    {
+        HireManagerWith(CEOSkillType.AwayTime, awayMinutes);
+        ModifierTables.Buildings(1);
+        ModifierTables.World(100, 1, 5);
+        StartGame();
+        CurrencyMgr.Instance.Init();
+        UpgradeMgr.Instance.Init();
+        FactoryMgr.Instance.Init();
+        var building = FactoryMgr.Instance.GetCurrentFactory()!;
+        building.FloorsPerSecondIncome = 100;
+        OfflineMgr.Instance.OnPause(true);
+
+        game.Host.Clock.AdvanceSeconds(3600);
+        OfflineMgr.Instance.OnPause(false);
+
+        Assert.Equal(coin, building.Coin);
     }
 
     [Fact]
