@@ -1,3 +1,5 @@
+using Stackville.Game.Economy;
+
 namespace Stackville.Pacing;
 
 /// <summary>One building: its floors in table order and the cash they earned and nobody collected yet.</summary>
@@ -16,7 +18,7 @@ internal sealed class PacedBuilding(int id, string name)
     public bool IsCompleted => Floors.All(f => f.Level > 0);
 
     /// <summary>The next floor to build: the first one that is not built.</summary>
-    public PacedFloor? NextToBuild => Floors.FirstOrDefault(f => f.State != Stackville.Game.Economy.FloorState.Unlock);
+    public PacedFloor? NextToBuild => Floors.FirstOrDefault(f => f.State != FloorState.Unlock);
 
     public double FloorsPerSecondIncome => Floors.Where(f => f.Level >= 1).Sum(f => f.PerSecondIncome);
 

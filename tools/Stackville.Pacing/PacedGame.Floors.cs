@@ -1,4 +1,5 @@
 using Stackville.Game.Economy;
+using Stackville.Game.RefData;
 
 namespace Stackville.Pacing;
 
@@ -41,7 +42,7 @@ internal sealed partial class PacedGame
         Rates(floor, level, floor.ConveyorSpeedMul, FloorFormulas.Gain(floor.Id, level, CachedBonus(floor))).Income;
 
     /// <summary>Active income of the current world as it would be after one more level of <paramref name="row"/> and the refresh it causes.</summary>
-    public double ActiveIncomeWithResearch(Stackville.Game.RefData.RefUpgrade row)
+    public double ActiveIncomeWithResearch(RefUpgrade row)
     {
         var conveyor = ResearchProfit(ProfitType.ConveyorSpeed, row) + 1f;
         var price = ResearchProfit(ProfitType.ProductPrice, row) + 1f;

@@ -14,6 +14,18 @@ internal static class Program
     private static int Main(string[] args)
     {
         var options = ParseOptions(args);
+        var wrong = FormulaSelfCheck.Run();
+        if (wrong.Count > 0)
+        {
+            Console.Error.WriteLine("The pacing formulas disagree with the game's worked examples:");
+            foreach (var failure in wrong)
+            {
+                Console.Error.WriteLine("  " + failure);
+            }
+
+            return 1;
+        }
+
         var tables = ShippedTables.Load(options.GetValueOrDefault("resources"));
         if (tables.Problems.Count > 0)
         {
