@@ -1,0 +1,1 @@
+namespace Stackville.Engine.Tweening; public sealed class TweenSystem : Stackville.Engine.Hosting.IFrameSystem { public void Tick() { } }
