@@ -5,8 +5,16 @@ using Stackville.Art;
 // the short sound effects. Run from anywhere inside the repository:
 //   dotnet run --project tools/Stackville.Art [-- resources-folder [contact-sheet.png]]
 var resources = args.Length > 0 ? args[0] : Path.Combine(RepoRoot(), "src", "Stackville.Game", "Resources");
-var fontFile = Directory.GetFiles(Path.Combine(resources, "Fonts"), "*.ttf").OrderBy(f => f, StringComparer.Ordinal).FirstOrDefault()
-    ?? throw new FileNotFoundException("No TrueType font in " + Path.Combine(resources, "Fonts"));
+var sounds = Path.Combine(resources, "Sound");
+Console.WriteLine($"{SoundCatalog.Write(sounds)} sounds written to {sounds}");
+
+// The sprites' numbers are set in the game's own UI font.
+var fontFile = Path.Combine(resources, "Fonts", "Lato-Bold.ttf");
+if (!File.Exists(fontFile))
+{
+    throw new FileNotFoundException("The UI font is missing", fontFile);
+}
+
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 var font = new GlyphFont(fontFile);
 
