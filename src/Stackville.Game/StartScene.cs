@@ -29,6 +29,6 @@ public static class StartScene
 
         Landscape.Build();
 
-        new SceneObject("UIRoot");
+        UIRootTwoD.Create();
     }
 }

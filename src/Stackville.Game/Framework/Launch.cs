@@ -43,6 +43,7 @@ public sealed class Launch : SingletonComponent<Launch>
     public void InitLogic()
     {
         SettingsMgr.Instance.Init();
+        ObjectPool.Instance.Init();
         BattleMgr.Instance.Init();
         GradeMgr.Instance.Init();
         CurrencyMgr.Instance.Init();
