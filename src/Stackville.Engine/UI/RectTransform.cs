@@ -135,9 +135,13 @@ public sealed class RectTransform : Component
 
     internal int ScreenStamp { get; set; }
 
-    /// <summary>Makes a new UI object with a rect under <paramref name="parent"/>.</summary>
-    public static RectTransform Create(string name, Transform? parent = null) =>
-        new SceneObject(name, parent) { Layer = parent?.SceneObject.Layer ?? 0 }.AddComponent<RectTransform>();
+    /// <summary>Makes a new UI object under <paramref name="parent"/>: centre anchors and pivot, 100×100, at anchored position zero, on the parent's layer.</summary>
+    public static RectTransform Create(string name, Transform? parent = null)
+    {
+        var rect = new SceneObject(name, parent) { Layer = parent?.SceneObject.Layer ?? 0 }.AddComponent<RectTransform>();
+        rect.AnchoredPosition = Vector2.Zero;
+        return rect;
+    }
 
     public static RectTransform Create(string name, RectTransform parent) => Create(name, parent.Transform);
 

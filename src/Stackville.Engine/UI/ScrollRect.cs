@@ -89,7 +89,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (Content is null || !ViewRect.ScreenToLocal(eventData.Position, out pointerStart))
+        if (Content is null || !ViewRect.ScreenToLocal(eventData.PressPosition, out pointerStart))
         {
             return;
         }
