@@ -8,9 +8,10 @@ using Stackville.Engine.Scene;
 namespace Stackville.Benchmarks;
 
 /// <summary>
-/// Frames per second of the real window drawing a sky and 50 lit boxes, uncapped, with and without
-/// multisampling. Run it under a virtual X server:
-/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Stackville.Benchmarks -- render</c>.
+/// Frames per second of the real window, uncapped, with and without multisampling: a sky and 50 lit
+/// boxes, and the start scene's landscape. Run it under a virtual X server (a folder after "render"
+/// keeps a screenshot of each):
+/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Stackville.Benchmarks -- render [folder]</c>.
 /// </summary>
 public static class RenderFrameRate
 {
@@ -19,20 +20,28 @@ public static class RenderFrameRate
 
     public static int Run(string[] args)
     {
-        var screenshot = args.Length > 1 ? args[1] : null;
-        foreach (var msaa in new[] { false, true })
+        var screenshots = args.Length > 1 ? args[1] : null;
+        (string Name, Action Build)[] scenes = [("50 boxes + sky", BuildBoxes), ("start landscape", BuildLandscape)];
+        var results = new List<string>();
+        foreach (var (name, build) in scenes)
         {
-            var (fps, frameMs) = Measure(msaa, screenshot is null ? null : Path.ChangeExtension(screenshot, msaa ? ".msaa.png" : ".png"));
-            Console.WriteLine($"540x960, 50 boxes + sky, MSAA {(msaa ? "4x" : "off")}: {fps:0} frames/s ({frameMs:0.00} ms a frame) over {MeasuredFrames} frames");
+            foreach (var msaa in new[] { false, true })
+            {
+                var shot = screenshots is null ? null : Path.Combine(screenshots, $"{name.Replace(' ', '-').Replace("+", "and")}{(msaa ? "-msaa" : string.Empty)}.png");
+                var (fps, frameMs, drawn) = Measure(build, msaa, shot);
+                results.Add($"540x960, {name} ({drawn} meshes), MSAA {(msaa ? "4x" : "off")}: {fps:0} frames/s ({frameMs:0.00} ms a frame) over {MeasuredFrames} frames");
+            }
         }
 
+        results.ForEach(Console.WriteLine);
         return 0;
     }
 
-    private static (double Fps, double FrameMs) Measure(bool msaa, string? screenshot)
+    private static (double Fps, double FrameMs, int Drawn) Measure(Action build, bool msaa, string? screenshot)
     {
         var loop = new FrameLoop(SceneManager.Reset());
-        BuildScene();
+        build();
+        var drawn = CountDrawn(loop);
         var clock = new SceneObject("Clock").AddComponent<FrameClock>();
         var host = new RaylibHost(new RaylibHostOptions
         {
@@ -45,13 +54,33 @@ public static class RenderFrameRate
         });
         host.Run(loop);
         var seconds = clock.SecondsFrom(WarmUpFrames, WarmUpFrames + MeasuredFrames);
-        return (MeasuredFrames / seconds, seconds * 1000.0 / MeasuredFrames);
+        return (MeasuredFrames / seconds, seconds * 1000.0 / MeasuredFrames, drawn);
     }
 
-    private static void BuildScene()
+    /// <summary>How many meshes one frame of the scene draws, counted headless before the window opens.</summary>
+    private static int CountDrawn(FrameLoop loop)
+    {
+        var counter = new HeadlessRenderBackend();
+        loop.Renderer.Render(counter);
+        return counter.MeshesDrawn;
+    }
+
+    private static void BuildLandscape()
     {
         var camera = new SceneObject("Main Camera");
-        camera.Transform.LocalPosition = new Vector3(0f, 4.4f, -24f);
+        camera.Transform.LocalPosition = new Vector3(0f, 6f, -22f);
+        camera.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);
+        camera.AddComponent<Camera>().HazeDistance = 420f;
+        var sun = new SceneObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<DirectionalLight>().Intensity = 0.8f;
+        Stackville.Game.Landscape.Build();
+    }
+
+    private static void BuildBoxes()
+    {
+        var camera = new SceneObject("Main Camera");
+        camera.Transform.LocalPosition = new Vector3(0f, 4.4f, -36f);
         camera.Transform.LocalEulerAngles = new Vector3(0f, 0f, 0f);
         camera.AddComponent<Camera>();
         var sun = new SceneObject("Sun");

@@ -12,6 +12,9 @@ public sealed class BlobShadow : Component
     public const string ChildName = "shadow";
     public const string MaterialName = "Blob Shadow";
 
+    /// <summary>A dark, slightly green shade at about 40 % at its middle, which reads as shade on grass.</summary>
+    public static readonly Color DefaultColor = Color.FromBytes(20, 40, 30, 110);
+
     private static Mesh? disc;
 
     private Vector2 size = Vector2.One;
@@ -45,7 +48,7 @@ public sealed class BlobShadow : Component
     {
         Shadow = new SceneObject(ChildName, Transform) { Layer = SceneObject.Layer };
         Shadow.AddComponent<MeshFilter>().SharedMesh = disc ??= MeshPrimitives.SoftDisc(0.5f);
-        Shadow.AddComponent<MeshRenderer>().SharedMaterial = MaterialLibrary.GetOrCreate(MaterialName, Color.FromBytes(20, 40, 30, 110));
+        Shadow.AddComponent<MeshRenderer>().SharedMaterial = MaterialLibrary.GetOrCreate(MaterialName, DefaultColor);
         Place();
     }
 
