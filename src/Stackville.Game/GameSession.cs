@@ -1,5 +1,6 @@
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Storage;
+using Stackville.Engine.UI;
 
 namespace Stackville.Game;
 
@@ -28,6 +29,7 @@ public static class GameSession
 
         var store = PreferencesStore.Open(Path.Combine(folder, SaveFileName));
         Use(loop, store);
+        UISystem.Install(loop);
         Log.Info("Save: " + store.FilePath);
         StartScene.Build();
     }
