@@ -21,6 +21,7 @@ internal sealed class PreferencesDatabase : IDisposable
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
     private readonly SqliteCommand deleteAll;
+    private volatile Exception? injectedFault;
 
     private PreferencesDatabase(SqliteConnection connection)
     {
@@ -34,7 +35,11 @@ internal sealed class PreferencesDatabase : IDisposable
     }
 
     /// <summary>When set, every commit fails with it after its statements ran; tests play a full disk this way.</summary>
-    public Exception? InjectedFault { get; set; }
+    public Exception? InjectedFault
+    {
+        get => injectedFault;
+        set => injectedFault = value;
+    }
 
     /// <summary>
     /// Opens the store and reads every entry. A file that is not a database or fails the integrity

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Stackville.Engine.Diagnostics;
 
 namespace Stackville.Engine.Storage;
@@ -14,7 +15,8 @@ public sealed class PreferencesStore : IDisposable
     internal static readonly TimeSpan DefaultRetryDelay = TimeSpan.FromSeconds(2);
 
     private readonly Dictionary<string, PreferenceValue> entries;
-    private readonly HashSet<string> dirtyKeys = new(StringComparer.Ordinal);
+    // This frame's changes, deletions as PreferenceKind.None, so ending the frame needs no lookups.
+    private readonly Dictionary<string, PreferenceValue> frameChanges = new(StringComparer.Ordinal);
     private readonly PreferencesWriter? writer;
     private readonly StoreLock? fileLock;
     private bool clearPending;
@@ -97,7 +99,7 @@ public sealed class PreferencesStore : IDisposable
         ThrowIfDisposed();
         if (entries.Remove(key) && writer is not null)
         {
-            dirtyKeys.Add(key);
+            frameChanges[key] = default;
         }
     }
 
@@ -105,7 +107,7 @@ public sealed class PreferencesStore : IDisposable
     {
         ThrowIfDisposed();
         entries.Clear();
-        dirtyKeys.Clear();
+        frameChanges.Clear();
         clearPending = writer is not null;
     }
 
@@ -156,27 +158,28 @@ public sealed class PreferencesStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
-        if (entries.TryGetValue(key, out var old) && old.Equals(value))
+        ref var stored = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, key, out var existed);
+        if (existed && stored.Equals(value))
         {
             return;
         }
 
-        entries[key] = value;
+        stored = value;
         if (writer is not null)
         {
-            dirtyKeys.Add(key);
+            frameChanges[key] = value;
         }
     }
 
     private void HandOffChanges()
     {
-        if (writer is null || (dirtyKeys.Count == 0 && !clearPending))
+        if (writer is null || (frameChanges.Count == 0 && !clearPending))
         {
             return;
         }
 
-        writer.Submit(clearPending, dirtyKeys, entries);
-        dirtyKeys.Clear();
+        writer.Submit(clearPending, frameChanges);
+        frameChanges.Clear();
         clearPending = false;
     }
 

@@ -51,8 +51,8 @@ internal sealed class PreferencesWriter : IDisposable
         set => database.InjectedFault = value;
     }
 
-    /// <summary>Hands one frame's changes over: the current values of <paramref name="keys"/>, absent ones as deletions.</summary>
-    public void Submit(bool clearFirst, HashSet<string> keys, Dictionary<string, PreferenceValue> values)
+    /// <summary>Hands one frame's changes over; <see cref="PreferenceKind.None"/> deletes the key.</summary>
+    public void Submit(bool clearFirst, Dictionary<string, PreferenceValue> changes)
     {
         lock (gate)
         {
@@ -63,10 +63,9 @@ internal sealed class PreferencesWriter : IDisposable
                 handOff.ClearFirst = true;
             }
 
-            foreach (var key in keys)
+            foreach (var change in changes)
             {
-                values.TryGetValue(key, out var value);
-                handOff.Changes.Add(new KeyValuePair<string, PreferenceValue>(key, value));
+                handOff.Changes.Add(change);
             }
 
             handOff.Sequence = ++lastQueued;
@@ -116,10 +115,12 @@ internal sealed class PreferencesWriter : IDisposable
     {
         while (true)
         {
+            WriterStep step;
             long flushRequestsSeen;
             lock (gate)
             {
-                if (!WaitForWork())
+                step = WaitForWork();
+                if (step == WriterStep.Stop)
                 {
                     return;
                 }
@@ -136,6 +137,11 @@ internal sealed class PreferencesWriter : IDisposable
             {
                 Merge(taken);
                 taken.Reset();
+            }
+
+            if (step == WriterStep.MergeOnly)
+            {
+                continue;
             }
 
             var committed = TryCommit();
@@ -156,8 +162,8 @@ internal sealed class PreferencesWriter : IDisposable
         }
     }
 
-    /// <summary>Under the gate. False once the store is closing.</summary>
-    private bool WaitForWork()
+    /// <summary>Under the gate.</summary>
+    private WriterStep WaitForWork()
     {
         while (!stopping)
         {
@@ -165,24 +171,30 @@ internal sealed class PreferencesWriter : IDisposable
             {
                 if (!handOff.IsEmpty)
                 {
-                    return true;
+                    return WriterStep.Commit;
                 }
 
                 Monitor.Wait(gate);
                 continue;
             }
 
-            // A failing disk is retried on a timer or when someone flushes, not on every frame.
+            // A failing disk is retried on a timer or when someone flushes, not on every frame;
+            // frames in between are only merged, so the hand-off batch stays small.
             var wait = retryAtTicks - Environment.TickCount64;
             if (flushRequests > flushRequestsSeenByLastFailure || wait <= 0)
             {
-                return true;
+                return WriterStep.Commit;
+            }
+
+            if (!handOff.IsEmpty)
+            {
+                return WriterStep.MergeOnly;
             }
 
             Monitor.Wait(gate, TimeSpan.FromMilliseconds(wait));
         }
 
-        return false;
+        return WriterStep.Stop;
     }
 
     private void Merge(PreferenceBatch batch)
@@ -227,5 +239,12 @@ internal sealed class PreferencesWriter : IDisposable
         }
 
         return true;
+    }
+
+    private enum WriterStep
+    {
+        Commit,
+        MergeOnly,
+        Stop,
     }
 }

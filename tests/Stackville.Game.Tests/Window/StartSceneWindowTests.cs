@@ -84,6 +84,68 @@ public sealed class StartSceneWindowTests : IDisposable
         Assert.True(counts.Max() < shot.Pixels.Count / 2, "one colour fills half the screenshot");
     }
 
+    [SkippableFact]
+    public void FocusLeavingAndComingBackToTheWindowReachesTheGame()
+    {
+        DisplayRequirement.Require();
+        var loop = new FrameLoop(SceneManager.Reset());
+        GameSession.Prepare(loop);
+        var saves = new List<int>();
+        Send.RegisterMsg(SendType.SaveGame, _ => saves.Add(Time.FrameCount));
+        using var desktop = new X11Desktop();
+        var script = new SceneObject("Desktop").AddComponent<DesktopScript>()
+            .On(5, desktop.TakeFocus)
+            .On(20, desktop.GiveFocusBack);
+
+        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { MaxFrames = 40 }).Run(loop));
+
+        Assert.Equal([false, true], script.FocusHeard.Select(h => h.Focus));
+        // A change made during a frame is polled at its end and told before the next frame runs.
+        Assert.InRange(script.FocusHeard[0].Frame, 5, 19);
+        Assert.InRange(script.FocusHeard[1].Frame, 20, 39);
+
+        // The game saves when the player leaves it, and once more on quit.
+        Assert.Equal(2, saves.Count);
+        Assert.Equal(script.FocusHeard[0].Frame, saves[0]);
+    }
+
+    [SkippableFact]
+    public void ClosingTheWindowQuitsTheGameOnceAndReturnsZero()
+    {
+        DisplayRequirement.Require();
+        var loop = new FrameLoop(SceneManager.Reset());
+        GameSession.Prepare(loop);
+        var saves = 0;
+        Send.RegisterMsg(SendType.SaveGame, _ => saves++);
+        using var desktop = new X11Desktop();
+        new SceneObject("Desktop").AddComponent<DesktopScript>().On(5, desktop.ClickClose);
+
+        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { MaxFrames = 600 }).Run(loop));
+
+        Assert.InRange(Time.FrameCount, 5, 60);
+        Assert.Equal(1, saves);
+        var lines = logged.Messages(LogLevel.Info).ToList();
+        Assert.True(
+            lines.IndexOf("Stackville quitting: window closed") is var quitting && quitting >= 0
+            && quitting < lines.IndexOf("Stackville stopped: progress saved"),
+            string.Join(Environment.NewLine, lines));
+    }
+
+    [SkippableFact]
+    public void EscapeIsLeftToTheGameAndDoesNotCloseTheProgram()
+    {
+        DisplayRequirement.Require();
+        var loop = new FrameLoop(SceneManager.Reset());
+        GameSession.Prepare(loop);
+        using var desktop = new X11Desktop();
+        new SceneObject("Desktop").AddComponent<DesktopScript>().On(3, desktop.PressEscape).On(6, desktop.PressEscape);
+
+        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { MaxFrames = 30 }).Run(loop));
+
+        Assert.Equal(30, Time.FrameCount);
+        Assert.Contains("Stackville quitting: 30 frames shown", logged.Messages(LogLevel.Info));
+    }
+
     private static void AssertClose(Color expected, uint pixel)
     {
         var (r, g, b) = PngImage.Rgb(pixel);

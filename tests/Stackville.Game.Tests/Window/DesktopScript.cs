@@ -1,0 +1,28 @@
+using Stackville.Engine.Scene;
+using Stackville.Engine.Timing;
+
+namespace Stackville.Game.Tests.Window;
+
+/// <summary>Runs desktop actions on given frames of a real run and notes the focus changes the game heard.</summary>
+internal sealed class DesktopScript : Component
+{
+    private readonly Dictionary<int, Action> actions = [];
+
+    public List<(bool Focus, int Frame)> FocusHeard { get; } = [];
+
+    public DesktopScript On(int frame, Action action)
+    {
+        actions[frame] = action;
+        return this;
+    }
+
+    protected override void Update()
+    {
+        if (actions.TryGetValue(Time.FrameCount, out var action))
+        {
+            action();
+        }
+    }
+
+    protected override void OnApplicationFocus(bool focus) => FocusHeard.Add((focus, Time.FrameCount));
+}

@@ -1,0 +1,95 @@
+using System.Runtime.InteropServices;
+
+namespace Stackville.Game.Tests.Window;
+
+/// <summary>
+/// Does to the game's window what another program or the player would: takes the keyboard focus
+/// away and gives it back, presses keys, clicks the close button. It talks to the X server over a
+/// connection of its own; the game's window is the one that has the focus.
+/// </summary>
+internal sealed class X11Desktop : IDisposable
+{
+    private const string LibX11 = "libX11.so.6";
+    private const string LibXtst = "libXtst.so.6";
+    private const int RevertToParent = 2;
+    private const ulong EscapeKeysym = 0xff1b;
+    private const int ClientMessage = 33;
+
+    private readonly IntPtr display = XOpenDisplay(IntPtr.Zero);
+    private IntPtr focusedWindow;
+
+    public void TakeFocus()
+    {
+        XGetInputFocus(display, out focusedWindow, out _);
+        XSetInputFocus(display, IntPtr.Zero, RevertToParent, IntPtr.Zero);
+        XFlush(display);
+    }
+
+    public void GiveFocusBack()
+    {
+        XSetInputFocus(display, focusedWindow, RevertToParent, IntPtr.Zero);
+        XFlush(display);
+    }
+
+    /// <summary>Presses and releases Escape on the focused window, as the keyboard would.</summary>
+    public void PressEscape()
+    {
+        var keycode = XKeysymToKeycode(display, (UIntPtr)EscapeKeysym);
+        XTestFakeKeyEvent(display, keycode, 1, UIntPtr.Zero);
+        XTestFakeKeyEvent(display, keycode, 0, UIntPtr.Zero);
+        XFlush(display);
+    }
+
+    /// <summary>Asks the window to close the way a window manager does when its close button is clicked.</summary>
+    public void ClickClose()
+    {
+        XGetInputFocus(display, out var window, out _);
+
+        // An XClientMessageEvent laid out in the 24 longs of an XEvent.
+        var message = new long[24];
+        message[0] = ClientMessage;
+        message[2] = 1; // sent by another client
+        message[3] = display;
+        message[4] = window;
+        message[5] = XInternAtom(display, "WM_PROTOCOLS", 0);
+        message[6] = 32; // data format
+        message[7] = XInternAtom(display, "WM_DELETE_WINDOW", 0);
+        XSendEvent(display, window, 0, IntPtr.Zero, message);
+        XFlush(display);
+    }
+
+    public void Dispose()
+    {
+        if (display != IntPtr.Zero)
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    [DllImport(LibX11)]
+    private static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport(LibX11)]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport(LibX11)]
+    private static extern int XGetInputFocus(IntPtr display, out IntPtr window, out int revertTo);
+
+    [DllImport(LibX11)]
+    private static extern int XSetInputFocus(IntPtr display, IntPtr window, int revertTo, IntPtr time);
+
+    [DllImport(LibX11)]
+    private static extern byte XKeysymToKeycode(IntPtr display, UIntPtr keysym);
+
+    [DllImport(LibX11)]
+    private static extern int XFlush(IntPtr display);
+
+    [DllImport(LibX11, CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
+
+    [DllImport(LibX11)]
+    private static extern int XSendEvent(IntPtr display, IntPtr window, int propagate, IntPtr eventMask, long[] message);
+
+    [DllImport(LibXtst)]
+    private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, UIntPtr delay);
+}
