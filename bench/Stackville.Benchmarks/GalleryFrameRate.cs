@@ -38,7 +38,6 @@ public static class GalleryFrameRate
     {
         Stackville.Game.Framework.SingletonRegistry.ResetAll();
         var loop = new FrameLoop(SceneManager.Reset());
-        UISystem.Install(loop);
         GalleryScene.Build();
         return loop;
     }

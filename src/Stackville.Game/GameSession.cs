@@ -1,6 +1,5 @@
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Storage;
-using Stackville.Engine.UI;
 
 namespace Stackville.Game;
 
@@ -29,7 +28,6 @@ public static class GameSession
 
         var store = PreferencesStore.Open(Path.Combine(folder, SaveFileName));
         Use(loop, store);
-        UISystem.Install(loop);
         Log.Info("Save: " + store.FilePath);
         StartScene.Build();
     }

@@ -1,6 +1,8 @@
 using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
 using Stackville.Engine.Timing;
+using Stackville.Engine.Tweening;
+using Stackville.Engine.UI;
 
 namespace Stackville.Engine.Hosting;
 
@@ -13,10 +15,10 @@ public sealed class FrameLoop(SceneRuntime runtime)
 {
     public SceneRuntime Runtime { get; } = runtime;
 
-    /// <summary>Engine systems ticked after the late updates, in the order added.</summary>
-    public List<IFrameSystem> Systems { get; } = [];
+    /// <summary>Engine systems ticked after the late updates, in the order added: first the tweens, then the UI's layout and pointer events.</summary>
+    public List<IFrameSystem> Systems { get; } = [new TweenSystem(), new UISystem()];
 
-    /// <summary>What the host draws after each frame: the scene (order 0), then whatever passes are added above it.</summary>
+    /// <summary>What the host draws after each frame: the scene (order 0), the canvases of the UI (order 100), and whatever passes are added.</summary>
     public RenderPipeline Renderer { get; } = WithScene();
 
     /// <summary>Runs after every frame, when the model and views are done (the store hands off its changes here).</summary>
@@ -72,6 +74,7 @@ public sealed class FrameLoop(SceneRuntime runtime)
     {
         var pipeline = new RenderPipeline();
         pipeline.Add(new SceneRenderPass());
+        pipeline.Add(new UIRenderPass());
         return pipeline;
     }
 }

@@ -15,7 +15,7 @@ internal static class RichText
         atoms.Clear();
         var colors = new Stack<Color>();
         var word = new StringBuilder();
-        var spaceBefore = false;
+        var spaces = 0;
         var breaks = 0;
         Color? wordColor = null;
 
@@ -26,9 +26,9 @@ internal static class RichText
                 return;
             }
 
-            atoms.Add(new TextAtom(word.ToString(), wordColor, spaceBefore, breaks));
+            atoms.Add(new TextAtom(word.ToString(), wordColor, spaces, breaks));
             word.Clear();
-            spaceBefore = false;
+            spaces = 0;
             breaks = 0;
         }
 
@@ -55,12 +55,12 @@ internal static class RichText
             {
                 case ' ' or '\t':
                     Flush();
-                    spaceBefore = true;
+                    spaces++;
                     break;
                 case '\n':
                     Flush();
                     breaks++;
-                    spaceBefore = false;
+                    spaces = 0;
                     break;
                 case '\r':
                     break;

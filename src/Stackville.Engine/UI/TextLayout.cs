@@ -131,7 +131,7 @@ internal sealed class TextLayout
                 }
             }
 
-            var gap = i > start && atoms[i].SpaceBefore ? space : 0f;
+            var gap = i > start ? atoms[i].Spaces * space : 0f;
             if (settings.Wrap && i > start && width + gap + wordWidth > settings.Width)
             {
                 lines.Add((start, i, width));
@@ -179,7 +179,7 @@ internal sealed class TextLayout
             for (var a = start; a < end; a++)
             {
                 var atom = atoms[a];
-                var gap = a > start && atom.SpaceBefore ? space : 0f;
+                var gap = a > start ? atom.Spaces * space : 0f;
                 if (text.Length > 0 && atom.Color != runColor)
                 {
                     Runs.Add(new TextRun(text.ToString(), runX, y, runColor));
@@ -193,7 +193,7 @@ internal sealed class TextLayout
                 }
                 else if (gap > 0f)
                 {
-                    text.Append(' ');
+                    text.Append(' ', atom.Spaces);
                 }
 
                 text.Append(atom.Text);

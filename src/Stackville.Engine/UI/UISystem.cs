@@ -1,7 +1,6 @@
 using System.Numerics;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Scene;
-using Stackville.Engine.Tweening;
 
 namespace Stackville.Engine.UI;
 
@@ -15,7 +14,7 @@ namespace Stackville.Engine.UI;
 /// given point) so that a tap on a window never reaches the world behind it, and
 /// <see cref="IsPressOnUI"/> so that a drag that began on a window never pans the camera.
 /// </para>
-/// Cheat sheet: <c>UISystem.Install(loop)</c> adds the tweens, this system and the UI pass to a loop.
+/// Every <see cref="FrameLoop"/> runs one, after the tweens, and draws the UI pass.
 /// </summary>
 public sealed class UISystem : IFrameSystem
 {
@@ -30,15 +29,6 @@ public sealed class UISystem : IFrameSystem
 
     /// <summary>The object whose graphic was under the pointer at the last UI tick.</summary>
     public static SceneObject? HoveredObject => UIState.Current.Pointer.Hovered;
-
-    /// <summary>Adds the tween system, the UI system and the UI's render pass to a frame loop, in that order.</summary>
-    public static void Install(FrameLoop loop)
-    {
-        ArgumentNullException.ThrowIfNull(loop);
-        loop.Systems.Add(new TweenSystem());
-        loop.Systems.Add(new UISystem());
-        loop.Renderer.Add(new UIRenderPass());
-    }
 
     /// <summary>Whether a window pixel lies on a raycast target of the last layout.</summary>
     public static bool IsOverUI(Vector2 screenPoint) => Raycast(screenPoint) is not null;

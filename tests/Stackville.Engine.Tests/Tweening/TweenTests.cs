@@ -12,8 +12,6 @@ public sealed class TweenTests
 {
     private readonly HeadlessHost host = new();
 
-    public TweenTests() => host.Loop.Systems.Add(new TweenSystem());
-
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]

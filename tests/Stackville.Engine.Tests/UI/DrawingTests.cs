@@ -81,6 +81,11 @@ public sealed class DrawingTests
         Assert.True(backend.Texts[3].Position.Y > backend.Texts[0].Position.Y);
         Assert.Equal(20f, backend.Texts[0].Size);
 
+        text.SetText("Cash  1.23M\n\nLv 5");
+        Render();
+        Assert.Equal(["Cash  1.23M", "Lv 5"], backend.Texts.Select(t => t.Text));
+        Assert.Equal(2f * 40f * 1.15f * 0.5f, backend.Texts[1].Position.Y - backend.Texts[0].Position.Y, 1);
+
         text.Wrap = false;
         text.BestFit = true;
         text.SetText("Reward: building profit X2");

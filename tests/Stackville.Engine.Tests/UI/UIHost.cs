@@ -14,7 +14,6 @@ internal sealed class UIHost
         Host = new HeadlessHost();
         Host.Render.Width = width;
         Host.Render.Height = height;
-        UISystem.Install(Host.Loop);
         Canvas = new SceneObject("Canvas").AddComponent<Canvas>();
     }
 

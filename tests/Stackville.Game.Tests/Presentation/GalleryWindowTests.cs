@@ -34,7 +34,6 @@ public sealed class GalleryWindowTests : IDisposable
         Directory.CreateDirectory(TestPaths.Screenshots);
         File.Delete(ScreenshotPath);
         var loop = new FrameLoop(SceneManager.Reset());
-        UISystem.Install(loop);
         var gallery = GalleryScene.Build();
         var host = new RaylibHost(new RaylibHostOptions { MaxFrames = 45, ScreenshotPath = ScreenshotPath, ScreenshotAfterFrames = 40 });
 

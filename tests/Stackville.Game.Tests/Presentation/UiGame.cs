@@ -22,7 +22,6 @@ internal sealed class UiGame : IDisposable
         Resources.ClearCache();
         Templates.ClearCache();
         Resources.OpenStream = Open;
-        UISystem.Install(Host.Loop);
         TemplateRegistry.Register<FirstWindow>();
         TemplateRegistry.Register<SecondWindow>();
         TemplateRegistry.Register<PinnedWindow>();
