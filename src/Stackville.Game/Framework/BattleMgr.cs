@@ -23,6 +23,7 @@ public sealed class BattleMgr : Singleton<BattleMgr>
 
     public void StartBattle()
     {
+        OfflineMgr.Instance.OnPause(false);
         state = BattleState.Game;
     }
 }

@@ -42,6 +42,13 @@ public sealed class Launch : SingletonComponent<Launch>
     public void InitLogic()
     {
         BattleMgr.Instance.Init();
+        GradeMgr.Instance.Init();
+        CurrencyMgr.Instance.Init();
+        CEOMgr.Instance.Init();
+        UpgradeMgr.Instance.Init();
+        BoostMgr.Instance.Init();
+        OfflineMgr.Instance.Init();
+        FactoryMgr.Instance.Init();
         TimeMgr.Instance.Init();
         InitView();
         GameStateMgr.Instance.SwitchState(GameState.Main);
@@ -59,6 +66,8 @@ public sealed class Launch : SingletonComponent<Launch>
             return;
         }
 
+        FactoryMgr.Instance.Update();
+        BoostMgr.Instance.Update();
         UpdateView();
     }
 
@@ -68,10 +77,15 @@ public sealed class Launch : SingletonComponent<Launch>
 
     public void SaveData() => Send.SendMsg(SendType.SaveGame, []);
 
-    protected override void OnApplicationQuit() => SaveData();
+    protected override void OnApplicationQuit()
+    {
+        OfflineMgr.Instance.OnPause(true);
+        SaveData();
+    }
 
     protected override void OnApplicationFocus(bool focus)
     {
+        OfflineMgr.Instance.OnPause(!focus);
         if (!focus)
         {
             SaveData();

@@ -1,0 +1,128 @@
+using System.Globalization;
+
+namespace Stackville.Game.Economy;
+
+/// <summary>
+/// Pays the buildings for the time the player was away: the time is measured from the last loss
+/// of focus or quit, capped, and announced; each building then earns a share of its income rate
+/// for it, raised by the boosts that were running when the player left.
+/// </summary>
+public sealed class OfflineMgr : Singleton<OfflineMgr>
+{
+    public const string OFFLINE_DATE_KEY = "OfflineDate";
+
+    public long m_offlineDate;
+    public bool hasInit;
+    public int maxOffTime = 300;
+    public int showWindowTime = 60;
+    public float rewardMul = 0.1f;
+
+    /// <summary>Unix seconds of the last loss of focus or quit; 0 when the game never left.</summary>
+    public long OfflineDate
+    {
+        get => m_offlineDate;
+        set
+        {
+            m_offlineDate = value;
+            SavedStamp.Write(OFFLINE_DATE_KEY, value);
+        }
+    }
+
+    public void Init()
+    {
+        m_offlineDate = SavedStamp.Read(OFFLINE_DATE_KEY);
+        hasInit = true;
+    }
+
+    public void Clear()
+    {
+    }
+
+    public void InitMsg()
+    {
+    }
+
+    public void ClearMsg()
+    {
+    }
+
+    /// <summary>Seconds away, capped at five minutes plus the managers' extra minutes. A clock set back gives a negative time.</summary>
+    public long CountOffTime()
+    {
+        var off = m_offlineDate == 0 ? 0 : TimeMgr.GetTimeStamp(true) - m_offlineDate;
+        var cap = (long)((CEOMgr.Instance.GetTypeAddition(CEOSkillType.AwayTime) * 60f) + maxOffTime);
+        return off > cap ? cap : off;
+    }
+
+    /// <summary>Leaving writes the time; coming back (or the start of play) pays the time since and writes it again.</summary>
+    public void OnPause(bool pause)
+    {
+        if (!hasInit)
+        {
+            return;
+        }
+
+        if (pause)
+        {
+            OfflineDate = TimeMgr.GetTimeStamp(true);
+            return;
+        }
+
+        var off = CountOffTime();
+        Log.Info("OffTime :" + off.ToString(CultureInfo.InvariantCulture));
+        OfflineDate = TimeMgr.GetTimeStamp(true);
+        Send.SendMsg(SendType.OfflineTimeGain, [off]);
+        if (off >= showWindowTime)
+        {
+            OpenOfflineWindow(off);
+        }
+    }
+
+    /// <summary>The share of the income rate paid for time away, raised by the managers' away bonus.</summary>
+    public float GetOffTimeRewardMul() => rewardMul * (1f + CEOMgr.Instance.GetTypeAddition(CEOSkillType.AwayProfit));
+
+    /// <summary>
+    /// Income for <paramref name="time"/> seconds away with the boosts left at the last save: the
+    /// shortest boost's span is paid at the sum of all of them, the next span at the sum of those
+    /// left, and whatever time remains after the last boost at the plain income.
+    /// </summary>
+    public double CountBoostReward(double income, long time)
+    {
+        var spans = BoostMgr.Instance.GetUseTimeDic();
+        if (spans.Count == 0)
+        {
+            return time * income;
+        }
+
+        var total = 0.0;
+        var rem = time;
+        while (true)
+        {
+            var span = spans.GetAt(0).Value;
+            var after = (long)MathF.Max(rem - span, 0f);
+            var sum = 0f;
+            foreach (var multiple in spans.Keys)
+            {
+                sum += multiple;
+            }
+
+            var rate = sum * income;
+            if (after < 1)
+            {
+                return total + (rate * rem);
+            }
+
+            total += rate * span;
+            spans.RemoveAt(0);
+            if (spans.Count == 0)
+            {
+                return total + (after * income);
+            }
+
+            rem = after;
+        }
+    }
+
+    private static void OpenOfflineWindow(long off) =>
+        Log.Info("OfflineWindow " + off.ToString(CultureInfo.InvariantCulture) + " s away: the offline window is not in the game yet");
+}

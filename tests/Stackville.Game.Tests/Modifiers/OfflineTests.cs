@@ -1,0 +1,158 @@
+using Stackville.Engine.Diagnostics;
+using Stackville.Game.Economy;
+using Stackville.Game.Framework;
+using Stackville.Game.Tests.Economy;
+
+namespace Stackville.Game.Tests.Modifiers;
+
+[Collection("Game")]
+public sealed class OfflineTests : IDisposable
+{
+    private readonly TestGame game = new();
+
+    public OfflineTests() => ModifierTables.Clear();
+
+    public void Dispose()
+    {
+        ModifierTables.Clear();
+        game.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0f, 600, 300)]
+    [InlineData(0f, 45, 45)]
+    [InlineData(5f, 900, 600)]
+    [InlineData(5f, 450, 450)]
+    [InlineData(0f, -100, -100)]
+    public void TheTimeAwayIsCappedAtFiveMinutesPlusTheManagersMinutes(float awayMinutes, int secondsAway, long expected)
+    {
+        HireManagerWith(CEOSkillType.AwayTime, awayMinutes);
+        StartGame();
+        OfflineMgr.Instance.OnPause(true);
+
+        game.Host.Clock.AdvanceSeconds(secondsAway);
+
+        Assert.Equal(expected, OfflineMgr.Instance.CountOffTime());
+    }
+
+    [Theory]
+    [InlineData(600, 300L, true)]
+    [InlineData(60, 60L, true)]
+    [InlineData(45, 45L, false)]
+    public void ComingBackPaysTheTimeAwayOnceAndOpensTheWindowFromAMinute(int secondsAway, long paid, bool window)
+    {
+        StartGame();
+        var bus = new BusRecorder(SendType.OfflineTimeGain);
+        OfflineMgr.Instance.OnPause(true);
+        game.Host.Clock.AdvanceSeconds(secondsAway);
+
+        OfflineMgr.Instance.OnPause(false);
+        OfflineMgr.Instance.OnPause(false);
+
+        Assert.Equal([[paid], [0L]], bus.Messages.Select(m => m.Payload));
+        Assert.Contains("OffTime :" + paid, game.Logged.Messages(LogLevel.Info));
+        Assert.Equal(window, game.Logged.Messages(LogLevel.Info).Any(line => line.StartsWith("OfflineWindow " + paid + " s", StringComparison.Ordinal)));
+        Assert.Equal(TimeMgr.GetTimeStamp(true).ToString(), LocalSave.GetString(OfflineMgr.OFFLINE_DATE_KEY, "0"));
+    }
+
+    [Theory]
+    [InlineData(0f, 3000.0)]
+    [InlineData(5f, 6000.0)]
+    public void EachBuildingEarnsATenthOfItsIncomeForTheCappedTimeAway(float awayMinutes, double coin)
+    {
+        HireManagerWith(CEOSkillType.AwayTime, awayMinutes);
+        ModifierTables.Buildings(1);
+        ModifierTables.World(100, 1, 5);
+        StartGame();
+        CurrencyMgr.Instance.Init();
+        UpgradeMgr.Instance.Init();
+        FactoryMgr.Instance.Init();
+        var building = FactoryMgr.Instance.GetCurrentFactory()!;
+        building.FloorsPerSecondIncome = 100;
+        OfflineMgr.Instance.OnPause(true);
+
+        game.Host.Clock.AdvanceSeconds(3600);
+        OfflineMgr.Instance.OnPause(false);
+
+        Assert.Equal(coin, building.Coin);
+    }
+
+    [Fact]
+    public void AFirstRunPaysNothingAndPausesBeforeStartUpAreIgnored()
+    {
+        OfflineMgr.Instance.OnPause(true);
+        Assert.False(LocalSave.HasKey(OfflineMgr.OFFLINE_DATE_KEY));
+
+        StartGame();
+        game.Host.Clock.AdvanceSeconds(1000);
+        Assert.Equal(0, OfflineMgr.Instance.CountOffTime());
+    }
+
+    [Fact]
+    public void ASavedDateThatIsNotANumberPaysNothingAndIsReported()
+    {
+        LocalSave.SetString(OfflineMgr.OFFLINE_DATE_KEY, "yesterday");
+
+        StartGame();
+        game.Host.Clock.AdvanceSeconds(1000);
+
+        Assert.Equal(0, OfflineMgr.Instance.CountOffTime());
+        Assert.Contains(game.Logged.Messages(LogLevel.Error), line => line.Contains(OfflineMgr.OFFLINE_DATE_KEY, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0f, 0.1f)]
+    [InlineData(0.5f, 0.15f)]
+    public void TheManagersAwayBonusRaisesTheRewardShare(float awayProfit, float expected)
+    {
+        HireManagerWith(CEOSkillType.AwayProfit, awayProfit);
+        StartGame();
+
+        Assert.Equal(expected, OfflineMgr.Instance.GetOffTimeRewardMul(), 6);
+    }
+
+    [Theory]
+    [InlineData(0L, 0L, 300L, 3000.0)]
+    [InlineData(100L, 200L, 300L, 11000.0)]
+    [InlineData(100L, 200L, 50L, 2500.0)]
+    [InlineData(100L, 200L, 150L, 6500.0)]
+    [InlineData(100L, 200L, 600L, 14000.0)]
+    [InlineData(100L, 0L, 300L, 4000.0)]
+    [InlineData(0L, 200L, 200L, 6000.0)]
+    public void TheBoostsLeftAtTheSaveArePaidSpanBySpan(long x2Left, long x3Left, long secondsAway, double expected)
+    {
+        ModifierTables.Boost(1, BoostType.Boost_x2, 2f);
+        ModifierTables.Boost(2, BoostType.Boost_x4, 3f);
+        SaveBoostLeft("Boost_x2", x2Left);
+        SaveBoostLeft("Boost_x4", x3Left);
+        StartGame();
+
+        Assert.Equal(expected, OfflineMgr.Instance.CountBoostReward(10.0, secondsAway), 6);
+    }
+
+    private void SaveBoostLeft(string member, long left)
+    {
+        if (left == 0)
+        {
+            return;
+        }
+
+        var saved = TimeMgr.GetTimeStamp(true) - 1000;
+        LocalSave.SetString("BoostLastTime_" + member, saved.ToString());
+        LocalSave.SetString("BoostTotalTime_" + member, (saved + left).ToString());
+    }
+
+    private static void HireManagerWith(CEOSkillType type, float add)
+    {
+        ModifierTables.Skill(1, type, add);
+        ModifierTables.CEO(1, "1");
+        LocalSave.SetInt("CEOLv_1", 1);
+    }
+
+    private static void StartGame()
+    {
+        CEOMgr.Instance.Init();
+        BoostMgr.Instance.Init();
+        OfflineMgr.Instance.Init();
+    }
+}
