@@ -103,6 +103,11 @@ public sealed class MissionInfo
         m_reward = LocalSave.GetInt(SlotKey(MISSION_REWARD_KEY), 0);
         m_targetValue = ReadNumber(MISSION_TARGET_KEY);
         m_curValue = ReadNumber(MISSION_CUR_KEY);
+        if (m_targetValue == 0)
+        {
+            // An empty slot holds no kind, whatever was saved with it.
+            m_missionType = MissionType.Null;
+        }
     }
 
     public bool CanComplete() => CurValue >= TargetValue && TargetValue > 0;
