@@ -184,9 +184,11 @@ public sealed class MissionTests : IDisposable
     [Fact]
     public void EverySlotIsReadBackBeforeAnEmptyOneIsRefilled()
     {
-        // Slot 0 cannot be read; slot 2 holds the only kind a game without income can have.
+        // Slot 0 cannot be read, slot 1 names a designed mission the table no longer has, and
+        // slot 2 holds the only kind a game without income can have.
         LocalSave.SetString("MissionTarget_0", "lots");
         LocalSave.SetInt("MissionType_0", (int)MissionType.Earn);
+        LocalSave.SetInt("MissionDataID_1", 99);
         LocalSave.SetInt("MissionType_2", (int)MissionType.PlayTime);
         LocalSave.SetString("MissionTarget_2", "6");
         LocalSave.SetInt("MissionReward_2", 4);
@@ -195,6 +197,7 @@ public sealed class MissionTests : IDisposable
 
         Assert.Equal([MissionType.Null, MissionType.Null, MissionType.PlayTime], Missions.CurMissionList.Select(s => s.MissionType));
         Assert.Equal(6, Missions.CurMissionList[2].TargetValue);
+        Assert.Equal(0, LocalSave.GetInt("MissionDataID_1", -1));
         Assert.Contains(game.Logged.Messages(LogLevel.Error), m => m.Contains("lots", StringComparison.Ordinal));
     }
 }

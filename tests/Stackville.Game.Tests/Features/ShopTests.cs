@@ -139,4 +139,29 @@ public sealed class ShopTests : IDisposable
         SignMgr.Instance.TrySign(3);
         Assert.Single(bus.Messages);
     }
+
+    [Fact]
+    public void AnItemThatIsNeitherWarpNorBoostIsUnlockedForGoodAndCanBeSelected()
+    {
+        const ItemType Skin = (ItemType)2;
+        FeatureGame.Shop(1, UnLockType.None, Skin, 0, 0);
+        FeatureGame.Shop(2, UnLockType.None, Skin, 0, 0);
+        ShopMgr.Instance.Init();
+        var bus = new BusRecorder(SendType.UnLockItemSuccess, SendType.UseItemChange);
+        var (first, second) = (ShopMgr.Instance.GetItemInfo(1)!, ShopMgr.Instance.GetItemInfo(2)!);
+        Assert.False(ShopMgr.Instance.HasNewItem());
+
+        Assert.Equal(UnLockItemResult.Success, first.TryUnLockItem());
+        Assert.Equal(UnLockItemResult.Unlocked, first.TryUnLockItem());
+        Assert.Equal([ShopItemState.CanUse], bus.Of(SendType.UnLockItemSuccess).Single());
+        Assert.True(ShopMgr.Instance.HasNewItem());
+
+        ShopMgr.Instance.UseItemId = 1;
+        Assert.Equal((ShopItemState.InUse, ShopItemState.Lock), (first.itemState, second.itemState));
+        Assert.Equal([1], bus.Of(SendType.UseItemChange).Single());
+
+        SingletonRegistry.ResetAll();
+        ShopMgr.Instance.Init();
+        Assert.Equal(ShopItemState.InUse, ShopMgr.Instance.GetItemInfo(1)!.itemState);
+    }
 }
