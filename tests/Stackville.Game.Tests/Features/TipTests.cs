@@ -147,7 +147,7 @@ public sealed class TipTests : IDisposable
     }
 
     [Fact]
-    public void AGiftIsWorthTenTo29SecondsOfIncomeAThirdForCashAndThreefoldForAChest()
+    public void AGiftPaysTenTo29SecondsOfIncomeTimesThreeTenthsForCashAndThreeForAChest()
     {
         FeatureGame.Gift(1, TipGiftType.Cash);
         FeatureGame.Gift(2, TipGiftType.Magnate);
