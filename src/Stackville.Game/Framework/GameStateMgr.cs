@@ -35,37 +35,22 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
             case GameState.None:
                 break;
             case GameState.Loading:
-                OpenWindow("LoadingWindow");
+                GameWindows.Open("LoadingWindow");
                 break;
             case GameState.Main:
-                OpenWindow("MainWindow");
-                OpenWindow("TopDataWindow");
+                GameWindows.Open("MainWindow");
+                GameWindows.Open("TopDataWindow");
                 BattleMgr.Instance.StartBattle();
                 break;
             case GameState.Battle:
-                OpenWindow("BattleWindow");
+                GameWindows.Open("BattleWindow");
                 break;
             case GameState.GameOver:
-                OpenWindow("GameOverWindow");
+                GameWindows.Open("GameOverWindow");
                 break;
             default:
                 Log.Error("Undefined:" + ((int)state).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 break;
         }
-    }
-
-    /// <summary>
-    /// Opens a state's base window. The state machine names windows that the game may not have
-    /// yet; such a name is passed over with a line, here and nowhere else.
-    /// </summary>
-    private static void OpenWindow(string windowClass)
-    {
-        if (!GameComponents.HasWindow(windowClass))
-        {
-            Log.Info("No " + windowClass + " in the game yet: it stays closed");
-            return;
-        }
-
-        WindowMgr.Instance.OpenWindow(windowClass);
     }
 }

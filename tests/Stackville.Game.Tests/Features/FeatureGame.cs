@@ -9,7 +9,6 @@ namespace Stackville.Game.Tests.Features;
 /// </summary>
 internal sealed class FeatureGame : IDisposable
 {
-    private readonly Action<string> previousOpenWindow = GameStateMgr.OpenWindow;
     private readonly Action<Uri> previousOpener = RatePlugin.Opener;
 
     public FeatureGame(int seed = 1234)
@@ -18,7 +17,7 @@ internal sealed class FeatureGame : IDisposable
         ClearTables();
         Time.Reset();
         RandomSource.Seed(seed);
-        GameStateMgr.OpenWindow = OpenedWindows.Add;
+        GameWindows.Requested += OpenedWindows.Add;
         RatePlugin.Opener = OpenedPages.Add;
     }
 
@@ -82,7 +81,7 @@ internal sealed class FeatureGame : IDisposable
 
     public void Dispose()
     {
-        GameStateMgr.OpenWindow = previousOpenWindow;
+        GameWindows.Requested -= OpenedWindows.Add;
         RatePlugin.Opener = previousOpener;
         ClearTables();
         Time.Reset();

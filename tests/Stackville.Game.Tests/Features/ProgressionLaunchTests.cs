@@ -5,14 +5,13 @@ namespace Stackville.Game.Tests.Features;
 public sealed class ProgressionLaunchTests : IDisposable
 {
     private readonly TestGame game = new();
-    private readonly Action<string> previousOpenWindow = GameStateMgr.OpenWindow;
     private readonly List<string> windows = [];
 
-    public ProgressionLaunchTests() => GameStateMgr.OpenWindow = windows.Add;
+    public ProgressionLaunchTests() => GameWindows.Requested += windows.Add;
 
     public void Dispose()
     {
-        GameStateMgr.OpenWindow = previousOpenWindow;
+        GameWindows.Requested -= windows.Add;
         game.Dispose();
     }
 
