@@ -223,6 +223,19 @@ public sealed class WindowMgrTests : IDisposable
         Assert.Equal(["PinnedWindow"], Windows.openList);
     }
 
+    [Fact]
+    public void ASecondUIRootRemovesItselfAndWindowsGoUnderTheirLayersCanvas()
+    {
+        ui.DefineWindow(nameof(FirstWindow), "\"windowType\": \"Tips\"");
+
+        var second = UIRootTwoD.Create();
+
+        Assert.True(second.SceneObject.IsDestroyed);
+        Assert.Same(ui.Root, UIRootTwoD.Instance);
+        Assert.Contains(" UIRoot2D Already Awaked !!! ", ui.Game.Logged.Messages(LogLevel.Info));
+        Assert.Same(ui.Root!.tipCanvas!.Transform, FirstWindow.Instance!.Transform.Parent);
+    }
+
     private void PressEscape()
     {
         ui.Host.Input.PressKey(Engine.Input.Key.Escape);
