@@ -42,7 +42,4 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
             (MathF.Abs(matrix.M13) * e.X) + (MathF.Abs(matrix.M23) * e.Y) + (MathF.Abs(matrix.M33) * e.Z));
         return new Bounds(center, extents * 2f);
     }
-
-    public bool Contains(Vector3 point) =>
-        point.X >= Min.X && point.X <= Max.X && point.Y >= Min.Y && point.Y <= Max.Y && point.Z >= Min.Z && point.Z <= Max.Z;
 }

@@ -20,8 +20,6 @@ public readonly record struct RenderView(
     /// <summary>World to view space: the camera at the origin looking along +Z.</summary>
     public Matrix4x4 ViewMatrix => Matrix4x4.CreateLookAtLeftHanded(Position, Target, Up);
 
-    public Vector3 Forward => Vector3.Normalize(Target - Position);
-
     /// <summary>View to clip space, with depth from −1 at the near plane to 1 at the far plane, as OpenGL expects.</summary>
     public Matrix4x4 ProjectionMatrix(float aspect)
     {

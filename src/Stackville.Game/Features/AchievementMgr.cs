@@ -1,11 +1,141 @@
+using System.Globalization;
+using Stackville.Game.RefData;
+
 namespace Stackville.Game.Features;
 
 /// <summary>
-/// The achievements of each world. Only the read the floors make is here so far: no achievement
-/// can be collected yet, so no world has a bonus and the floors keep their own factor of 1.
+/// The per-world production goals. Only the current world's goals count products; collecting one
+/// raises the multiplier of every floor of its world; leaving a world gives up its open goals.
 /// </summary>
 public sealed class AchievementMgr : Singleton<AchievementMgr>
 {
+    /// <summary>The last world whose goals are listed ahead of time.</summary>
+    private const int LastListedWorldID = 102;
+
+    /// <summary>Worlds in the order they first appear in the table.</summary>
+    public readonly Dictionary<int, AchievementInfo> infoDic = [];
+
+    public void Init()
+    {
+        infoDic.Clear();
+        foreach (var row in RefAchievement.cacheMap.Values)
+        {
+            if (!infoDic.TryGetValue(row.WorldID, out var info))
+            {
+                info = new AchievementInfo(row.WorldID);
+                infoDic[row.WorldID] = info;
+            }
+
+            var data = new AchievementData(info, row);
+            info.dataList.Add(data);
+            if (data.State == AchievementState.Complete)
+            {
+                info.TotalProfit += row.Profit;
+            }
+        }
+
+        InitMsg();
+    }
+
+    public void InitMsg()
+    {
+        Send.RegisterMsg(SendType.SaveGame, OnSaveGame);
+        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
+        Send.RegisterMsg(SendType.AddAchievement, OnAddAchievement);
+    }
+
+    public void Clear()
+    {
+        Send.UnregisterMsg(SendType.SaveGame, OnSaveGame);
+        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
+        Send.UnregisterMsg(SendType.AddAchievement, OnAddAchievement);
+    }
+
     /// <summary>The income factor collected achievements give the floors of a world; 0 for a world without any.</summary>
-    public float GetProfit(int worldID) => 0f;
+    public float GetProfit(int worldID) => infoDic.TryGetValue(worldID, out var info) ? info.TotalProfit : 0f;
+
+    /// <summary>The achievement window's list: the current world, then later worlds up to world 102.</summary>
+    public List<AchievementData> GetDataList()
+    {
+        var current = FactoryMgr.Instance.CurWorldID;
+        var list = new List<AchievementData>();
+        foreach (var (worldID, info) in infoDic)
+        {
+            if (worldID == current || (worldID > current && worldID <= LastListedWorldID))
+            {
+                list.AddRange(info.dataList);
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>Goals of the current world ready to collect: the main screen's badge.</summary>
+    public int GetCanCompleteCount()
+    {
+        if (!infoDic.TryGetValue(FactoryMgr.Instance.CurWorldID, out var info))
+        {
+            return 0;
+        }
+
+        var count = 0;
+        foreach (var data in info.dataList)
+        {
+            if (data.CanComplete())
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Open goals of every world before <paramref name="worldID"/> are given up.</summary>
+    public void Skip(int worldID)
+    {
+        foreach (var (id, info) in infoDic)
+        {
+            if (id >= worldID)
+            {
+                continue;
+            }
+
+            foreach (var data in info.dataList)
+            {
+                data.Skip();
+            }
+        }
+    }
+
+    public void SaveData()
+    {
+        foreach (var info in infoDic.Values)
+        {
+            foreach (var data in info.dataList)
+            {
+                data.SaveData();
+            }
+        }
+    }
+
+    private void OnSaveGame(object[] _objs) => SaveData();
+
+    private void OnWorldChange(object[] _objs) => Skip(FactoryMgr.Instance.CurWorldID);
+
+    /// <summary>A finished product: [AchievementType, product id, amount].</summary>
+    private void OnAddAchievement(object[] objs)
+    {
+        if (!infoDic.TryGetValue(FactoryMgr.Instance.CurWorldID, out var info))
+        {
+            return;
+        }
+
+        var type = (AchievementType)objs[0];
+        var productID = Convert.ToInt32(objs[1], CultureInfo.InvariantCulture);
+        var amount = Convert.ToInt32(objs[2], CultureInfo.InvariantCulture);
+        foreach (var data in info.dataList)
+        {
+            data.AddValue(type, productID, amount);
+        }
+    }
 }

@@ -44,12 +44,20 @@ public sealed class Launch : SingletonComponent<Launch>
         BattleMgr.Instance.Init();
         GradeMgr.Instance.Init();
         CurrencyMgr.Instance.Init();
+        MissionMgr.Instance.Init();
         CEOMgr.Instance.Init();
         UpgradeMgr.Instance.Init();
+        AchievementMgr.Instance.Init();
         BoostMgr.Instance.Init();
+        TaskMgr.Instance.Init();
+        SignMgr.Instance.Init();
+        ShopMgr.Instance.Init();
+        SpinMgr.Instance.Init();
         OfflineMgr.Instance.Init();
         FactoryMgr.Instance.Init();
+        RateMgr.Instance.Init();
         TimeMgr.Instance.Init();
+        TipMgr.Instance.Init();
         InitView();
         GameStateMgr.Instance.SwitchState(GameState.Main);
     }
@@ -68,6 +76,7 @@ public sealed class Launch : SingletonComponent<Launch>
 
         FactoryMgr.Instance.Update();
         BoostMgr.Instance.Update();
+        TipMgr.Instance.Update();
         UpdateView();
     }
 

@@ -1,0 +1,98 @@
+using System.Globalization;
+using Stackville.Game.RefData;
+
+namespace Stackville.Game.Features;
+
+/// <summary>
+/// One production goal. Its count lives in memory and is saved with the game, since products are
+/// reported by the hundred; its state is saved at every change.
+/// </summary>
+public sealed class AchievementData
+{
+    public const string ACHIEVEMENT_CUR_VALUE_KEY = "AchievementCurValue_{0}";
+    public const string ACHIEVEMENT_STATE_KEY = "AchievementState_{0}";
+
+    public readonly AchievementInfo achInfo;
+    public readonly RefAchievement refAchievement;
+
+    /// <summary>Products counted; written only by <see cref="SaveData"/>.</summary>
+    public int CurValue;
+
+    private AchievementState m_state;
+
+    public AchievementData(AchievementInfo _achInfo, RefAchievement _refAchievement)
+    {
+        achInfo = _achInfo;
+        refAchievement = _refAchievement;
+        CurValue = LocalSave.GetInt(Key(ACHIEVEMENT_CUR_VALUE_KEY), 0);
+        m_state = (AchievementState)LocalSave.GetInt(Key(ACHIEVEMENT_STATE_KEY), (int)AchievementState.Doing);
+    }
+
+    public AchievementState State
+    {
+        get => m_state;
+        set
+        {
+            m_state = value;
+            LocalSave.SetInt(Key(ACHIEVEMENT_STATE_KEY), (int)value);
+        }
+    }
+
+    /// <summary>The goal's count: the base count scaled by the difficulty, in float, truncated.</summary>
+    public int GetCondition() => (int)(refAchievement.Difficulty * refAchievement.Condition);
+
+    public float GetProgress() => CurValue / (float)GetCondition();
+
+    public bool CanComplete() => m_state == AchievementState.Doing && CurValue >= GetCondition();
+
+    /// <summary>Collects the goal: its share joins the world's multiplier at once.</summary>
+    public void Complete()
+    {
+        if (!CanComplete())
+        {
+            return;
+        }
+
+        State = AchievementState.Complete;
+        achInfo.RefreshProfit();
+    }
+
+    /// <summary>Counts a finished product; counting stops once the goal is reached.</summary>
+    public void AddValue(AchievementType type, int productID, int value)
+    {
+        if (refAchievement.AchievementType != type)
+        {
+            return;
+        }
+
+        if (refAchievement.ProductID != productID && refAchievement.ProductID != 0)
+        {
+            return;
+        }
+
+        var condition = GetCondition();
+        if (m_state != AchievementState.Doing || CurValue >= condition)
+        {
+            return;
+        }
+
+        CurValue += value;
+        if (CurValue >= condition)
+        {
+            Send.SendMsg(SendType.AchievementCanComplete);
+        }
+    }
+
+    /// <summary>An open goal of a world the player has left is given up.</summary>
+    public void Skip()
+    {
+        if (m_state == AchievementState.Doing)
+        {
+            State = AchievementState.Skip;
+        }
+    }
+
+    public void SaveData() => LocalSave.SetInt(Key(ACHIEVEMENT_CUR_VALUE_KEY), CurValue);
+
+    private string Key(string format) => string.Format(CultureInfo.InvariantCulture, format, refAchievement.Index);
+}
