@@ -95,11 +95,13 @@ internal static class SceneObjectCloner
         }
     }
 
+    /// <summary>Assets are shared between copies, never duplicated.</summary>
+    private static bool IsSharedAsset(Type type) => type == typeof(Mesh) || TemplateRegistry.GetAssetLoader(type) is not null;
+
     private static bool IsCopyable(Type type)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
-        if (type.IsValueType || type == typeof(string) || SettingConverter.IsReference(type)
-            || type == typeof(Sprite) || type == typeof(Font) || type == typeof(Texture) || type == typeof(Material) || type == typeof(Mesh))
+        if (type.IsValueType || type == typeof(string) || SettingConverter.IsReference(type) || IsSharedAsset(type))
         {
             return true;
         }
@@ -107,7 +109,7 @@ internal static class SceneObjectCloner
         if (type.IsArray)
         {
             var element = type.GetElementType()!;
-            return element.IsValueType || element == typeof(string);
+            return element.IsValueType || element == typeof(string) || IsSharedAsset(element);
         }
 
         return type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && typeof(IList).IsAssignableFrom(type)

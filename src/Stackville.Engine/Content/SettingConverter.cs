@@ -10,7 +10,7 @@ namespace Stackville.Engine.Content;
 /// <summary>
 /// Turns a JSON setting into the member's type: numbers, booleans, strings, enums (by name or
 /// number), vectors and Euler rotations as arrays, colours as "#RRGGBB(AA)" or arrays of 0..1,
-/// sprites, fonts and textures by resource path, arrays and lists of those.
+/// assets by resource path (see <see cref="TemplateRegistry.RegisterAsset"/>), arrays and lists of those.
 /// </summary>
 internal static class SettingConverter
 {
@@ -92,19 +92,9 @@ internal static class SettingConverter
                 return ConvertColor(e, type);
             }
 
-            if (type == typeof(Sprite))
+            if (TemplateRegistry.GetAssetLoader(type) is { } load)
             {
-                return LoadAsset(e, type, source, Sprite.Load);
-            }
-
-            if (type == typeof(Font))
-            {
-                return LoadAsset(e, type, source, FontLibrary.Load);
-            }
-
-            if (type == typeof(Texture))
-            {
-                return LoadAsset(e, type, source, TextureLibrary.Load);
+                return LoadAsset(e, type, source, load);
             }
 
             if (type.IsArray && type.GetArrayRank() == 1)

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using Stackville.Engine.Audio;
+using Stackville.Engine.Collision;
 using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
 using Stackville.Engine.UI;
@@ -6,13 +8,16 @@ using Stackville.Engine.UI;
 namespace Stackville.Engine.Content;
 
 /// <summary>
-/// The component types a template may name. The engine's UI and scene types are registered under
-/// their class names; the game registers its own (windows, views) the same way before loading
-/// templates: <c>TemplateRegistry.Register&lt;MainWindow&gt;()</c>.
+/// The component types a template may name, and the assets its settings may name by resource path.
+/// The engine's UI and scene types are registered under their class names, and sprites, fonts,
+/// textures, materials and audio clips load by path; the game registers its own components (windows,
+/// views) the same way before loading templates: <c>TemplateRegistry.Register&lt;MainWindow&gt;()</c>,
+/// and other assets with <c>TemplateRegistry.RegisterAsset(name =&gt; ...)</c>.
 /// </summary>
 public static class TemplateRegistry
 {
     private static readonly ConcurrentDictionary<string, Type> Types = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<Type, Func<string, object?>> Assets = new();
 
     static TemplateRegistry()
     {
@@ -31,6 +36,24 @@ public static class TemplateRegistry
         Register<GridLayoutGroup>();
         Register<Camera>();
         Register<DirectionalLight>();
+        Register<MeshFilter>();
+        Register<MeshRenderer>();
+        Register<BlobShadow>();
+        Register<BoxCollider>();
+        Register<AudioSource>();
+        RegisterAsset(Sprite.Load);
+        RegisterAsset(FontLibrary.Load);
+        RegisterAsset(TextureLibrary.Load);
+        RegisterAsset(MaterialLibrary.Load);
+        RegisterAsset(AudioClip.LoadResource);
+    }
+
+    /// <summary>Lets settings of type <typeparamref name="T"/> name an asset by a string, loaded with <paramref name="load"/> (null: missing).</summary>
+    public static void RegisterAsset<T>(Func<string, T?> load)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(load);
+        Assets[typeof(T)] = load;
     }
 
     /// <summary>Registers <typeparamref name="T"/> under its class name.</summary>
@@ -55,4 +78,6 @@ public static class TemplateRegistry
     public static bool IsRegistered(string name) => Types.ContainsKey(name);
 
     public static Type? GetType(string name) => Types.TryGetValue(name, out var type) ? type : null;
+
+    internal static Func<string, object?>? GetAssetLoader(Type type) => Assets.TryGetValue(type, out var load) ? load : null;
 }

@@ -17,8 +17,19 @@ public static class TextureLibrary
             return null;
         }
 
-        return Cache.GetOrAdd(file, f => PngHeader.TryReadSize(f, out var w, out var h)
-            ? new Texture(System.IO.Path.GetFileNameWithoutExtension(f), f, w, h)
-            : null);
+        return Cache.GetOrAdd(file, Read);
+    }
+
+    private static Texture? Read(string file)
+    {
+        try
+        {
+            var (width, height) = PngSize.Read(file);
+            return width > 0 && height > 0 ? new Texture(System.IO.Path.GetFileNameWithoutExtension(file), file, width, height) : null;
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 }

@@ -107,7 +107,7 @@ public sealed class ScrollListTests
         var before = content.Transform.LocalPosition.Y;
         ui.Drag(center, center + new Vector2(0f, -100f));
 
-        // Window pixels are half a canvas unit here: a 100-pixel drag moves the content 200 units.
+        // A canvas unit is half a window pixel here: a 100-pixel drag moves the content 200 units.
         Assert.Equal(before + 200f, content.Transform.LocalPosition.Y, 2);
 
         ui.Drag(center, center + new Vector2(0f, 300f));
