@@ -48,6 +48,8 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    internal bool AwakeRan { get; set; }
+
     internal bool EnabledHookRan { get; set; }
 
     public T? GetComponent<T>()

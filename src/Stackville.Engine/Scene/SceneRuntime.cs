@@ -14,6 +14,8 @@ public sealed class SceneRuntime
     private Component[] buffer = new Component[64];
     private int destroyedSinceCompact;
     private SceneLoadOperation? pendingLoad;
+    private List<Component>? awakeBatch;
+    private int awakeBatchDepth;
 
     public SceneRuntime()
     {
@@ -142,9 +144,51 @@ public sealed class SceneRuntime
 
     // ---- lifecycle bookkeeping, called by objects and components ------------------------------
 
+    /// <summary>
+    /// Holds back Awake and OnEnable of the components added until the matching <see cref="EndAwakeBatch"/>,
+    /// so a template's objects, components and settings all exist before the first creation step runs.
+    /// </summary>
+    internal void BeginAwakeBatch()
+    {
+        awakeBatch ??= [];
+        awakeBatchDepth++;
+    }
+
+    internal void EndAwakeBatch()
+    {
+        if (awakeBatchDepth == 0 || --awakeBatchDepth > 0 || awakeBatch is null)
+        {
+            return;
+        }
+
+        var batch = awakeBatch.ToArray();
+        awakeBatch.Clear();
+        foreach (var c in batch)
+        {
+            RunAwake(c);
+        }
+    }
+
     internal void OnComponentAdded(Component c)
     {
         live.Add(c);
+        if (awakeBatchDepth > 0)
+        {
+            awakeBatch!.Add(c);
+            return;
+        }
+
+        RunAwake(c);
+    }
+
+    private void RunAwake(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        c.AwakeRan = true;
         c.InvokeAwake();
         if (!c.IsDestroyed && c.IsActiveAndEnabled)
         {
@@ -235,7 +279,7 @@ public sealed class SceneRuntime
 
     private void RunEnable(Component c)
     {
-        if (c.EnabledHookRan)
+        if (c.EnabledHookRan || !c.AwakeRan)
         {
             return;
         }

@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Stackville.Engine.Content;
+
+/// <summary>One scene object of a template.</summary>
+internal sealed class TemplateNode(string name)
+{
+    public string Name { get; } = name;
+
+    public bool Active { get; set; } = true;
+
+    /// <summary>Null takes the parent's layer.</summary>
+    public int? Layer { get; set; }
+
+    public Vector3 Position { get; set; }
+
+    public Vector3 EulerAngles { get; set; }
+
+    public Vector3 Scale { get; set; } = Vector3.One;
+
+    public List<TemplateComponent> Components { get; } = [];
+
+    public List<TemplateNode> Children { get; } = [];
+}

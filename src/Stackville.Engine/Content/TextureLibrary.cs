@@ -1,0 +1,24 @@
+using System.Collections.Concurrent;
+using Stackville.Engine.Rendering;
+
+namespace Stackville.Engine.Content;
+
+/// <summary>PNG textures of the resources folder by path without extension ("Atlas/UI/coin_02"); each file is loaded once.</summary>
+public static class TextureLibrary
+{
+    private static readonly ConcurrentDictionary<string, Texture?> Cache = new();
+
+    /// <summary>The texture, or null when the file is missing or is not a PNG.</summary>
+    public static Texture? Load(string path)
+    {
+        var file = Resources.FindFile(path, ".png");
+        if (file is null)
+        {
+            return null;
+        }
+
+        return Cache.GetOrAdd(file, f => PngHeader.TryReadSize(f, out var w, out var h)
+            ? new Texture(System.IO.Path.GetFileNameWithoutExtension(f), f, w, h)
+            : null);
+    }
+}

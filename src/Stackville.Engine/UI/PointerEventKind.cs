@@ -1,0 +1,14 @@
+namespace Stackville.Engine.UI;
+
+public enum PointerEventKind
+{
+    Down,
+    Up,
+    Click,
+    Enter,
+    Exit,
+    BeginDrag,
+    Drag,
+    EndDrag,
+    Scroll,
+}

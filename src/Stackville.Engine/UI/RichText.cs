@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Text;
+using Stackville.Engine.Rendering;
+
+namespace Stackville.Engine.UI;
+
+/// <summary>
+/// Splits a text into words with their colours: <c>&lt;color=#RRGGBB&gt;</c> (or #RRGGBBAA) starts a
+/// colour, <c>&lt;/color&gt;</c> ends the innermost one; any other tag stays as it is written.
+/// </summary>
+internal static class RichText
+{
+    public static void Parse(string text, bool rich, List<TextAtom> atoms)
+    {
+        atoms.Clear();
+        var colors = new Stack<Color>();
+        var word = new StringBuilder();
+        var spaceBefore = false;
+        var breaks = 0;
+        Color? wordColor = null;
+
+        void Flush()
+        {
+            if (word.Length == 0)
+            {
+                return;
+            }
+
+            atoms.Add(new TextAtom(word.ToString(), wordColor, spaceBefore, breaks));
+            word.Clear();
+            spaceBefore = false;
+            breaks = 0;
+        }
+
+        for (var i = 0; i < text.Length; i++)
+        {
+            var ch = text[i];
+            if (rich && ch == '<' && TryReadTag(text, i, out var length, out var open, out var color))
+            {
+                Flush();
+                if (open)
+                {
+                    colors.Push(color);
+                }
+                else if (colors.Count > 0)
+                {
+                    colors.Pop();
+                }
+
+                i += length - 1;
+                continue;
+            }
+
+            switch (ch)
+            {
+                case ' ' or '\t':
+                    Flush();
+                    spaceBefore = true;
+                    break;
+                case '\n':
+                    Flush();
+                    breaks++;
+                    spaceBefore = false;
+                    break;
+                case '\r':
+                    break;
+                default:
+                    var current = colors.Count > 0 ? colors.Peek() : (Color?)null;
+                    if (word.Length > 0 && current != wordColor)
+                    {
+                        Flush();
+                    }
+
+                    wordColor = current;
+                    word.Append(ch);
+                    break;
+            }
+        }
+
+        Flush();
+    }
+
+    /// <summary>Reads "&lt;color=#...&gt;" or "&lt;/color&gt;" at <paramref name="start"/>.</summary>
+    public static bool TryReadTag(string text, int start, out int length, out bool open, out Color color)
+    {
+        length = 0;
+        open = false;
+        color = default;
+        const string close = "</color>";
+        if (string.CompareOrdinal(text, start, close, 0, close.Length) == 0)
+        {
+            length = close.Length;
+            return true;
+        }
+
+        const string prefix = "<color=#";
+        if (string.CompareOrdinal(text, start, prefix, 0, prefix.Length) != 0)
+        {
+            return false;
+        }
+
+        var end = text.IndexOf('>', start);
+        if (end < 0 || !TryParseHex(text.AsSpan(start + prefix.Length - 1, end - start - prefix.Length + 1), out color))
+        {
+            return false;
+        }
+
+        length = end - start + 1;
+        open = true;
+        return true;
+    }
+
+    /// <summary>"#RRGGBB" or "#RRGGBBAA".</summary>
+    public static bool TryParseHex(ReadOnlySpan<char> hex, out Color color)
+    {
+        color = default;
+        if (hex.Length < 1 || hex[0] != '#' || (hex.Length != 7 && hex.Length != 9))
+        {
+            return false;
+        }
+
+        if (!uint.TryParse(hex[1..], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
+        {
+            return false;
+        }
+
+        if (hex.Length == 7)
+        {
+            v = (v << 8) | 0xFF;
+        }
+
+        color = Color.FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+        return true;
+    }
+}

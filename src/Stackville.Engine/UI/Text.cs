@@ -1,0 +1,105 @@
+using System.Numerics;
+using Stackville.Engine.Content;
+using Stackville.Engine.Hosting;
+using Stackville.Engine.Rendering;
+
+namespace Stackville.Engine.UI;
+
+/// <summary>
+/// A label: a TrueType font (the game's Lato by default) at a size in canvas units, coloured,
+/// aligned in the rect, wrapped at its width, optionally shrunk to fit (best fit) and outlined.
+/// Words can carry <c>&lt;color=#RRGGBB&gt;…&lt;/color&gt;</c>. A run of one colour is one draw call.
+/// Cheat sheet: <c>text.SetText("Lv 5")</c>, <c>text.Content</c>, <c>text.FontSize = 48</c>, <c>text.GetPreferredSize()</c>.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
+    ];
+
+    private readonly TextLayout layout = new();
+    private Font? font;
+
+    public string Content { get; set; } = string.Empty;
+
+    /// <summary>Null draws with <see cref="FontLibrary.Default"/>.</summary>
+    public Font? Font
+    {
+        get => font;
+        set => font = value;
+    }
+
+    /// <summary>Canvas units; the largest size when <see cref="BestFit"/> is on.</summary>
+    public float FontSize { get; set; } = 40f;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    /// <summary>Breaks lines between words at the rect's width.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Shrinks the size, down to <see cref="MinFontSize"/>, until the text fits the rect.</summary>
+    public bool BestFit { get; set; }
+
+    public float MinFontSize { get; set; } = 10f;
+
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Reads colour tags; when false they show as written.</summary>
+    public bool RichText { get; set; } = true;
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>The size the text was drawn at last (after best fit).</summary>
+    public float DrawnFontSize => layout.FontSize;
+
+    public void SetText(string? value) => Content = value ?? string.Empty;
+
+    /// <summary>The unwrapped size of the text at <see cref="FontSize"/>, in canvas units.</summary>
+    public Vector2 GetPreferredSize()
+    {
+        var measure = new TextLayout();
+        measure.Update(Backends.Render, new TextLayout.Key(Content, Font ?? FontLibrary.Default, FontSize, float.MaxValue, 0f, false, RichText, false, MinFontSize, LineSpacing, TextAnchor.UpperLeft));
+        return measure.BlockSize;
+    }
+
+    internal override void Draw(IRenderBackend backend, RectTransform rt, float alpha)
+    {
+        var color = Color.WithAlpha(Color.a * alpha);
+        if (color.a <= 0f || string.IsNullOrEmpty(Content))
+        {
+            return;
+        }
+
+        var rect = rt.LaidOutRect;
+        var drawFont = Font ?? FontLibrary.Default;
+        layout.Update(backend, new TextLayout.Key(Content, drawFont, FontSize, rect.Width, rect.Height, Wrap, RichText, BestFit, MinFontSize, LineSpacing, Alignment));
+        var scale = ScreenDraw.GetScale(rt);
+        var size = layout.FontSize * scale;
+        if (size <= 0.5f)
+        {
+            return;
+        }
+
+        var outline = OutlineWidth * scale;
+        var outlineColor = OutlineColor.WithAlpha(OutlineColor.a * color.a);
+        foreach (var run in layout.Runs)
+        {
+            var position = rt.ToScreen(new Vector2(rect.X + run.X, rect.YMax - run.Y));
+            position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+            if (outline > 0f && outlineColor.a > 0f)
+            {
+                foreach (var direction in OutlineDirections)
+                {
+                    backend.DrawText(drawFont, run.Text, position + (direction * outline), size, outlineColor);
+                }
+            }
+
+            var runColor = run.Color is { } tag ? tag.WithAlpha(tag.a * color.a) : color;
+            backend.DrawText(drawFont, run.Text, position, size, runColor);
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Stackville.Engine.UI;
+
+/// <summary>Where content sits in a rect: a text's lines, a layout group's children.</summary>
+public enum TextAnchor
+{
+    UpperLeft = 0,
+    UpperCenter = 1,
+    UpperRight = 2,
+    MiddleLeft = 3,
+    MiddleCenter = 4,
+    MiddleRight = 5,
+    LowerLeft = 6,
+    LowerCenter = 7,
+    LowerRight = 8,
+}
