@@ -66,6 +66,24 @@ public sealed class PellSDKBundleBehaviour : Component
         InitAd();
     }
 
+    /// <summary>The frame-rate label, while the settings ask for it.</summary>
+    public FpsReadout? Readout { get; private set; }
+
+    /// <summary>After the whole first scene is built: the ads and the read-out go on the overlay layer.</summary>
+    protected override void Start()
+    {
+        if (Current != this)
+        {
+            return;
+        }
+
+        AdsHandler.Instance.Network.Presenter = new OverlayAdPresenter(ServiceOverlayLayer.Find);
+        if (ShowsFps)
+        {
+            Readout = FpsReadout.Create(ServiceOverlayLayer.Find(), this);
+        }
+    }
+
     protected override void Update()
     {
         if (!ShowsFps)

@@ -131,5 +131,7 @@ public sealed class ServiceStartTests : IDisposable
         game.Host.Step(3, 0.04f);
 
         Assert.Equal("FPS: 25.0", bundle.fpsText);
+        Assert.Equal("FPS: 25.0", bundle.Readout!.Shown);
+        Assert.Same(bundle.Readout.Transform, ServiceOverlayLayer.Find().Find("FpsReadout"));
     }
 }
