@@ -1,3 +1,11 @@
 using BenchmarkDotNet.Running;
+using Stackville.Benchmarks;
+
+// "render" measures the real window's frame rate; anything else goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "render")
+{
+    return RenderFrameRate.Run(args);
+}
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Stackville.Engine.Diagnostics;
 using Stackville.Engine.Hosting;
-using Stackville.Engine.Rendering;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace Stackville.Engine.Raylib;
@@ -78,10 +77,27 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         return true;
     }
 
-    /// <summary>Runs frames until something ends the game; returns what did.</summary>
+    /// <summary>Runs frames until something ends the game; returns what did. The window's backends serve the engine meanwhile.</summary>
     private string RunFrames(FrameLoop loop)
     {
-        var backdrop = new BackdropRenderer();
+        using var render = new RaylibRenderBackend();
+        using var audio = new RaylibAudio();
+        var (previousRender, previousInput, previousAudio) = (Backends.Render, Backends.Input, Backends.Audio);
+        Backends.Render = render;
+        Backends.Input = new RaylibInput();
+        Backends.Audio = audio;
+        try
+        {
+            return RunFrames(loop, render, audio);
+        }
+        finally
+        {
+            (Backends.Render, Backends.Input, Backends.Audio) = (previousRender, previousInput, previousAudio);
+        }
+    }
+
+    private string RunFrames(FrameLoop loop, RaylibRenderBackend render, RaylibAudio audio)
+    {
         var focused = true;
         var frames = 0;
         while (true)
@@ -100,9 +116,10 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             }
 
             loop.RunFrame(Math.Min(RaylibApi.GetFrameTime(), Options.MaxFrameSeconds));
+            audio.Update();
 
             RaylibApi.BeginDrawing();
-            backdrop.Draw(Camera.Main, RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight(), Timing.Time.UnscaledTime);
+            loop.Renderer.Render(render);
             frames++;
             if (Options.ScreenshotPath is { } path && frames == Options.ScreenshotAfterFrames)
             {

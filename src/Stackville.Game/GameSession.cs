@@ -1,6 +1,7 @@
 using PellGames;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Storage;
+using Stackville.Engine.UI;
 
 namespace Stackville.Game;
 
@@ -29,6 +30,7 @@ public static class GameSession
 
         var store = PreferencesStore.Open(Path.Combine(folder, SaveFileName));
         Use(loop, store);
+        UISystem.Install(loop);
         Log.Info("Save: " + store.FilePath);
         OpenAnalytics(loop, Path.Combine(folder, AnalyticsEventLog.FileName));
         StartScene.Build();

@@ -6,7 +6,7 @@ using Stackville.Game.Framework;
 
 namespace Stackville.Game;
 
-/// <summary>The one scene the whole game runs in: the launch object, the UI root, the main camera and the sun.</summary>
+/// <summary>The one scene the whole game runs in: the launch object, the UI root, the main camera, the sun and the landscape.</summary>
 public static class StartScene
 {
     public const string Name = "Start";
@@ -22,12 +22,17 @@ public static class StartScene
         var camera = new SceneObject("Main Camera");
         camera.Transform.LocalPosition = new Vector3(0f, 6f, -22f);
         camera.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);
-        camera.AddComponent<Camera>();
+        camera.AddComponent<Camera>().HazeDistance = 420f;
 
         var sun = new SceneObject("Directional Light");
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<DirectionalLight>();
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = Color.FromBytes(255, 246, 228);
+        light.Intensity = 0.8f;
+        light.Ambient = Color.FromBytes(112, 120, 138);
 
-        new SceneObject("UIRoot");
+        Landscape.Build();
+
+        UIRootTwoD.Create();
     }
 }

@@ -5,8 +5,11 @@ public interface IAudioBackend
 {
     bool IsAvailable { get; }
 
-    /// <summary>Loads a sound file; null when it cannot be read.</summary>
+    /// <summary>Loads a sound file; null when it cannot be read (and always without a device).</summary>
     object? LoadClip(string filePath);
+
+    /// <summary>Seconds of a loaded clip.</summary>
+    float GetLength(object clip);
 
     /// <summary>Starts a clip on a voice of its own and returns the voice.</summary>
     object? Play(object clip, float volume, bool loop);

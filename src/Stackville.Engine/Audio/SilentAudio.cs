@@ -7,6 +7,8 @@ public sealed class SilentAudio : IAudioBackend
 
     public object? LoadClip(string filePath) => null;
 
+    public float GetLength(object clip) => 0f;
+
     public object? Play(object clip, float volume, bool loop) => null;
 
     public void Stop(object voice)

@@ -16,8 +16,8 @@ public sealed class FrameLoop(SceneRuntime runtime)
     /// <summary>Engine systems ticked after the late updates, in the order added.</summary>
     public List<IFrameSystem> Systems { get; } = [];
 
-    /// <summary>What the host draws after each frame.</summary>
-    public RenderPipeline Renderer { get; } = new();
+    /// <summary>What the host draws after each frame: the scene (order 0), then whatever passes are added above it.</summary>
+    public RenderPipeline Renderer { get; } = WithScene();
 
     /// <summary>Runs after every frame, when the model and views are done (the store hands off its changes here).</summary>
     public event Action? FrameEnded;
@@ -66,5 +66,12 @@ public sealed class FrameLoop(SceneRuntime runtime)
         HasQuit = true;
         Runtime.BroadcastQuit();
         Quitting?.Invoke();
+    }
+
+    private static RenderPipeline WithScene()
+    {
+        var pipeline = new RenderPipeline();
+        pipeline.Add(new SceneRenderPass());
+        return pipeline;
     }
 }

@@ -45,7 +45,7 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
     {
     }
 
-    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld) => MeshesDrawn++;
+    public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 localToWorld) => MeshesDrawn++;
 
     public void EndWorld()
     {

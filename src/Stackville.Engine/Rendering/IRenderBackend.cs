@@ -24,9 +24,11 @@ public interface IRenderBackend
 
     // ---- 3D ----------------------------------------------------------------------------------
 
+    /// <summary>Starts drawing the scene from a view, with depth testing, lit by one light.</summary>
     void BeginWorld(in RenderView view, in LightSetup light);
 
-    void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld);
+    /// <summary>Draws one sub-mesh; transparent materials blend over what is drawn and leave the depth alone.</summary>
+    void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 localToWorld);
 
     void EndWorld();
 

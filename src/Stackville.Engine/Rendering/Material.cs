@@ -12,8 +12,13 @@ public sealed class Material(string name)
 
     public Texture? Texture { get; set; }
 
+    /// <summary>Drawn from behind as well, for thin things seen from both sides (glass, leaves, flags).</summary>
+    public bool DoubleSided { get; set; }
+
     /// <summary>Drawn after the opaque objects, far to near, blended by the colour's alpha.</summary>
     public bool Transparent => Color.a < 1f;
 
-    public Material Clone(string newName) => new(newName) { Color = Color, Emission = Emission, Texture = Texture };
+    public Material Clone(string newName) => new(newName) { Color = Color, Emission = Emission, Texture = Texture, DoubleSided = DoubleSided };
+
+    public override string ToString() => Name;
 }

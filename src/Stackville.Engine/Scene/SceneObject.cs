@@ -8,6 +8,7 @@ public sealed class SceneObject
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private int layer;
 
     public SceneObject(string name = "SceneObject", Transform? parent = null)
     {
@@ -26,7 +27,12 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    public int Layer { get; set; }
+    /// <summary>The render layer, 0 to 31: cameras draw and ray casts hit objects by layer.</summary>
+    public int Layer
+    {
+        get => layer;
+        set => layer = value is >= 0 and < LayerMask.Count ? value : throw new ArgumentOutOfRangeException(nameof(value), value, $"{Name}: layers run from 0 to {LayerMask.Count - 1}");
+    }
 
     public Transform Transform { get; }
 

@@ -47,6 +47,19 @@ public sealed class SceneRuntime
         return null;
     }
 
+    /// <summary>Adds every live component of type <typeparamref name="T"/> to <paramref name="results"/>, in creation order, active or not.</summary>
+    public void FindAll<T>(List<T> results)
+        where T : class
+    {
+        foreach (var c in live)
+        {
+            if (!c.IsDestroyed && c is T match)
+            {
+                results.Add(match);
+            }
+        }
+    }
+
     public void RegisterScene(string name, Action build) => sceneBuilders[name] = build;
 
     /// <summary>Replaces the active scene at once: its objects are destroyed, the new one is built.</summary>

@@ -18,7 +18,14 @@ public sealed class CEOInfo
         m_lv = LocalSave.GetInt(LvKey, 0);
         foreach (var piece in refCEO.Skills.Split(','))
         {
-            var skill = RefCEOSkill.GetRef(int.Parse(piece, CultureInfo.CurrentCulture));
+            // A hand-edited table may hold a bad id; the manager keeps its other skills and the game starts.
+            if (!int.TryParse(piece, NumberStyles.Integer, CultureInfo.CurrentCulture, out var id))
+            {
+                Log.Error($"CEO {refCEO.Index}: skill id \"{piece}\" is not a number");
+                continue;
+            }
+
+            var skill = RefCEOSkill.GetRef(id);
             if (skill is not null)
             {
                 skillList.Add(skill);

@@ -6,12 +6,6 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
     public GameState curState = GameState.None;
     public GameState preState = GameState.None;
 
-    /// <summary>Opens a window by its class name; the window manager installs itself here once it exists.</summary>
-    internal static Action<string> OpenWindow { get; set; } = name => Log.Info("No window manager yet: " + name + " stays closed");
-
-    /// <summary>Closes every open window of one group.</summary>
-    internal static Action<int> CloseGroupWindow { get; set; } = _ => { };
-
     public void Init()
     {
     }
@@ -33,7 +27,7 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
         // One window group per game state.
         for (var group = 0; group < Enum.GetValues<GameState>().Length; group++)
         {
-            CloseGroupWindow(group);
+            WindowMgr.Instance.CloseGroupWindow(group);
         }
 
         switch (state)
@@ -58,5 +52,20 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
                 Log.Error("Undefined:" + ((int)state).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 break;
         }
+    }
+
+    /// <summary>
+    /// Opens a state's base window. The state machine names windows that the game may not have
+    /// yet; such a name is passed over with a line, here and nowhere else.
+    /// </summary>
+    private static void OpenWindow(string windowClass)
+    {
+        if (!GameComponents.HasWindow(windowClass))
+        {
+            Log.Info("No " + windowClass + " in the game yet: it stays closed");
+            return;
+        }
+
+        WindowMgr.Instance.OpenWindow(windowClass);
     }
 }

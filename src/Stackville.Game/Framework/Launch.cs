@@ -25,6 +25,7 @@ public sealed class Launch : SingletonComponent<Launch>
         CultureInfo.CurrentUICulture = english;
 
         Util.AddMissingComponent<CoDelegator>(SceneObject);
+        Util.AddMissingComponent<SoundMgr>(SceneObject);
         SceneObject.DontDestroyOnLoad(SceneObject);
     }
 
@@ -41,6 +42,8 @@ public sealed class Launch : SingletonComponent<Launch>
     /// <summary>Initialises every manager once, in the order the economy depends on.</summary>
     public void InitLogic()
     {
+        SettingsMgr.Instance.Init();
+        ObjectPool.Instance.Init();
         BattleMgr.Instance.Init();
         GradeMgr.Instance.Init();
         CurrencyMgr.Instance.Init();

@@ -12,6 +12,9 @@ public sealed partial class LocalAssetMgr : Singleton<LocalAssetMgr>
     public const string basic_refdata = "refdata/";
     public const string basic_music = "Sound/";
 
+    /// <summary>The game's templates name the game's own components, so those are known before the first load.</summary>
+    public LocalAssetMgr() => GameComponents.Register();
+
     /// <summary>Hands the design table "refdata/{name}" to <paramref name="callback"/>, or null after an error line.</summary>
     public void Load_RefData(string name, Action<TextResource?> callback)
     {

@@ -8,6 +8,19 @@ namespace Stackville.Game.Framework;
 /// </summary>
 public class RefBase
 {
+    /// <summary>A row of <paramref name="table"/> by key; a missing key writes "error {row class} key:{id}".</summary>
+    protected static T? Lookup<T>(Dictionary<int, T> table, int id)
+        where T : RefBase
+    {
+        if (table.TryGetValue(id, out var row))
+        {
+            return row;
+        }
+
+        Log.Error("error " + typeof(T).Name + " key:" + id);
+        return null;
+    }
+
     protected internal static Dictionary<string, string>? lineValue;
 
     /// <summary>The row's line number in the reports: its position among the data rows plus 2.</summary>

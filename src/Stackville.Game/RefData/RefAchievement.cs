@@ -24,16 +24,7 @@ public sealed class RefAchievement : RefBase
     public float Difficulty;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefAchievement? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefAchievement key:" + id);
-        return null;
-    }
+    public static RefAchievement? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "Index";
 

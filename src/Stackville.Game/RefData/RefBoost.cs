@@ -18,16 +18,7 @@ public sealed class RefBoost : RefBase
     public string IconStr = string.Empty;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefBoost? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefBoost key:" + id);
-        return null;
-    }
+    public static RefBoost? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "Index";
 

@@ -28,16 +28,7 @@ public sealed class RefCEO : RefBase
     public string BuildingName = string.Empty;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefCEO? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefCEO key:" + id);
-        return null;
-    }
+    public static RefCEO? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "Index";
 

@@ -16,16 +16,7 @@ public sealed class RefCEOSkill : RefBase
     public float Add;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefCEOSkill? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefCEOSkill key:" + id);
-        return null;
-    }
+    public static RefCEOSkill? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "Index";
 

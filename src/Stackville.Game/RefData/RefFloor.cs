@@ -25,16 +25,7 @@ public sealed class RefFloor : RefBase
     public int TipModel;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefFloor? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefFloor key:" + id);
-        return null;
-    }
+    public static RefFloor? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "FloorID";
 

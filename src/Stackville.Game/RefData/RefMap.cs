@@ -15,16 +15,7 @@ public sealed class RefMap : RefBase
     public FactoryType FactoryType;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefMap? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefMap key:" + id);
-        return null;
-    }
+    public static RefMap? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "Index";
 

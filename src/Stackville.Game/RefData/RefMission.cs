@@ -24,16 +24,7 @@ public sealed class RefMission : RefBase
     public int RewardValue;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefMission? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefMission key:" + id);
-        return null;
-    }
+    public static RefMission? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "MissionId";
 

@@ -11,16 +11,7 @@ public sealed class RefProduct : RefBase
     public float Speed;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefProduct? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefProduct key:" + id);
-        return null;
-    }
+    public static RefProduct? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "Lv";
 

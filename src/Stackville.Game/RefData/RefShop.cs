@@ -21,16 +21,7 @@ public sealed class RefShop : RefBase
     public string Desc = string.Empty;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefShop? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefShop key:" + id);
-        return null;
-    }
+    public static RefShop? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "ItemId";
 

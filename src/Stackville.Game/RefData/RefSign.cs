@@ -13,16 +13,7 @@ public sealed class RefSign : RefBase
     public int RewardNum;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefSign? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefSign key:" + id);
-        return null;
-    }
+    public static RefSign? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "Day";
 

@@ -15,16 +15,7 @@ public sealed class RefSpin : RefBase
     public int Probability;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefSpin? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefSpin key:" + id);
-        return null;
-    }
+    public static RefSpin? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "Index";
 

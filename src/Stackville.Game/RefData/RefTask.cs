@@ -13,16 +13,7 @@ public sealed class RefTask : RefBase
     public int Condition;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefTask? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefTask key:" + id);
-        return null;
-    }
+    public static RefTask? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "TaskId";
 

@@ -13,16 +13,7 @@ public sealed class RefTipGift : RefBase
     public string Desc = string.Empty;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefTipGift? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefTipGift key:" + id);
-        return null;
-    }
+    public static RefTipGift? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "Index";
 

@@ -20,16 +20,7 @@ public sealed class RefTipGuide : RefBase
     public float Time;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefTipGuide? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefTipGuide key:" + id);
-        return null;
-    }
+    public static RefTipGuide? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "Index";
 

@@ -11,16 +11,7 @@ public sealed class RefUnits : RefBase
     public string Part = string.Empty;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefUnits? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefUnits key:" + id);
-        return null;
-    }
+    public static RefUnits? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "UnitsID";
 

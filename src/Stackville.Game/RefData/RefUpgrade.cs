@@ -32,16 +32,7 @@ public sealed class RefUpgrade : RefBase
     public float GrindRate;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefUpgrade? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefUpgrade key:" + id);
-        return null;
-    }
+    public static RefUpgrade? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "Index";
 

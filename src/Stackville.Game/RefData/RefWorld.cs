@@ -18,16 +18,7 @@ public sealed class RefWorld : RefBase
     public int EndFactory;
 
     /// <summary>The row with key <paramref name="id"/>, or null after an error line.</summary>
-    public static RefWorld? GetRef(int id)
-    {
-        if (cacheMap.TryGetValue(id, out var row))
-        {
-            return row;
-        }
-
-        Log.Error("error RefWorld key:" + id);
-        return null;
-    }
+    public static RefWorld? GetRef(int id) => Lookup(cacheMap, id);
 
     public override string GetFirstKeyName() => "Index";
 

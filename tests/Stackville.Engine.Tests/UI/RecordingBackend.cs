@@ -40,7 +40,7 @@ internal sealed class RecordingBackend(int width = 540, int height = 960) : IRen
     {
     }
 
-    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld)
+    public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 localToWorld)
     {
     }
 

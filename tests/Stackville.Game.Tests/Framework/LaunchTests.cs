@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stackville.Engine.Diagnostics;
 using Stackville.Engine.Scene;
+using Stackville.Game.Economy;
 using Stackville.Game.Framework;
 
 namespace Stackville.Game.Tests.Framework;
@@ -44,6 +45,24 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
         Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
         Assert.Empty(game.Logged.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void TheModelTicksOnlyWhileTheGateIsOpen()
+    {
+        Assert.True(game.Host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main, maxFrames: 600));
+        var ground = FactoryMgr.Instance.GetCurrentFactory()!.FloorDic.Values.OrderBy(f => f.RefFloor.FloorID).First();
+        Assert.True(ground.TryUnlock(false, false));
+        Assert.Equal(FloorState.Unlock, ground.State);
+
+        BattleMgr.Instance.state = BattleState.Wait;
+        game.Host.Step(30, 0.1f);
+        Assert.Equal(0f, ground.curTime);
+        Assert.Empty(ground.ProductInfoList);
+
+        BattleMgr.Instance.state = BattleState.Game;
+        game.Host.Step(3, 0.1f);
+        Assert.True(ground.curTime > 0f || ground.ProductInfoList.Count > 0);
     }
 
     [Fact]

@@ -133,6 +133,17 @@ public sealed class ManagerTests : IDisposable
         Assert.Equal(0.6f, CEOMgr.Instance.GetTypeAddition(CEOSkillType.Profits), 5);
     }
 
+    [Fact]
+    public void ASkillIdThatIsNotANumberIsReportedAndTheManagerKeepsItsOtherSkills()
+    {
+        ModifierTables.CEO(5, "1,x2,", probability: 5);
+        StartGame();
+
+        Assert.Equal([1], Manager(5).skillList.Select(skill => skill.Index));
+        Assert.Contains("CEO 5: skill id \"x2\" is not a number", game.Logged.Messages(Stackville.Engine.Diagnostics.LogLevel.Error));
+        Assert.Contains("CEO 5: skill id \"\" is not a number", game.Logged.Messages(Stackville.Engine.Diagnostics.LogLevel.Error));
+    }
+
     private static CEOInfo Manager(int index) => CEOMgr.Instance.infoList.Single(info => info.refCEO.Index == index);
 
     /// <summary>A seed whose first draw from 1 to <paramref name="total"/> is <paramref name="draw"/>.</summary>

@@ -1,0 +1,107 @@
+using Raylib_cs;
+using Stackville.Engine.Diagnostics;
+using Stackville.Engine.Rendering;
+using EngineFont = Stackville.Engine.Rendering.Font;
+using EngineMesh = Stackville.Engine.Rendering.Mesh;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Stackville.Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's frames in the Raylib window: the sky as a gradient, the scene through one lit
+/// shader, and the 2D canvases on top. Meshes, textures and fonts go to the GPU the first time they
+/// are drawn; disposing the backend (before the window closes) gives them back.
+/// </summary>
+public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    private readonly List<EngineMesh> meshes = [];
+    private readonly List<Texture> textures = [];
+    private readonly List<EngineFont> fonts = [];
+    private readonly HashSet<string> reported = [];
+    private bool disposed;
+
+    /// <summary>Call once the window is open: the shader is compiled here.</summary>
+    public RaylibRenderBackend()
+    {
+        shader = new LitShader();
+        material = RaylibApi.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        unsafe
+        {
+            defaultTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        }
+    }
+
+    public int Width => RaylibApi.GetScreenWidth();
+
+    public int Height => RaylibApi.GetScreenHeight();
+
+    public void BeginFrame()
+    {
+        RaylibApi.ClearBackground(RaylibColor.From(SceneRenderPass.NoCameraColor));
+        Rlgl.DisableBackfaceCulling();
+        clips.Clear();
+    }
+
+    public void EndFrame()
+    {
+        if (clips.Count > 0)
+        {
+            ReportOnce("clip", $"{clips.Count} clip areas were left open at the end of a frame");
+            clips.Clear();
+            RaylibApi.EndScissorMode();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void DrawSky(Rendering.Color top, Rendering.Color bottom) =>
+        RaylibApi.DrawRectangleGradientV(0, 0, Width, Height, RaylibColor.From(top), RaylibColor.From(bottom));
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        foreach (var mesh in meshes)
+        {
+            (mesh.NativeHandle as DeviceMesh)?.Unload();
+            mesh.NativeHandle = null;
+        }
+
+        foreach (var texture in textures)
+        {
+            if (texture.NativeHandle is DeviceTexture { IsValid: true } device)
+            {
+                RaylibApi.UnloadTexture(device.Texture);
+            }
+
+            texture.NativeHandle = null;
+        }
+
+        foreach (var font in fonts)
+        {
+            (font.NativeHandle as DeviceFont)?.Unload();
+            font.NativeHandle = null;
+        }
+
+        unsafe
+        {
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = defaultTexture;
+        }
+
+        RaylibApi.UnloadMaterial(material); // unloads the shader with it
+    }
+
+    /// <summary>Problems with content are logged the first time only, not once per frame.</summary>
+    private void ReportOnce(string key, string message)
+    {
+        if (reported.Add(key))
+        {
+            Log.Warning(message);
+        }
+    }
+}

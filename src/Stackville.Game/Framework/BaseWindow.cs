@@ -1,0 +1,198 @@
+using Stackville.Engine.Content;
+using Stackville.Engine.Scene;
+using Stackville.Engine.Tweening;
+using Stackville.Engine.UI;
+
+namespace Stackville.Game.Framework;
+
+/// <summary>
+/// The base of every window. The window manager builds it hidden from its template and then only
+/// shows and hides it. Hooks, in the order they run:
+/// <list type="number">
+/// <item>creation: <see cref="InitCtrl"/> (find the controls by child path);</item>
+/// <item>each opening: <see cref="OnPreOpen"/>, <see cref="InitMsg"/> (register bus handlers), the object
+/// is shown, the opening animation plays, then <see cref="OnOpen"/>;</item>
+/// <item>each closing: <see cref="ClearMsg"/>, <see cref="OnPreClose"/>, the closing animation plays,
+/// then <see cref="OnClose"/>, which hides the object.</item>
+/// </list>
+/// Animations run on real time, so they play while the game's time is slowed or stopped.
+/// </summary>
+public abstract partial class BaseWindow : Component
+{
+    /// <summary>The child the player buttons with Escape, when the window has one.</summary>
+    public const string CloseButtonName = "btnClose";
+
+    public SceneObject? emptyClose;
+    public MaskItemView? mask;
+    public bool hasOpen;
+    public Tween? tweener;
+    public CanvasGroup? canvasGroup;
+
+    private WindowInfo? m_windowInfo;
+
+    /// <summary>The window's settings from its template; a window without any gets the defaults.</summary>
+    public WindowInfo windowInfo => m_windowInfo ??= GetComponent<WindowInfo>() ?? AddComponent<WindowInfo>();
+
+    /// <summary>Escape leaves windows that never close this way (the main screen, the currency bar) alone.</summary>
+    public virtual bool ClosesOnEscape => true;
+
+    /// <summary>Asks the window manager to close this window.</summary>
+    public virtual void CloseWindow() => WindowMgr.Instance.CloseWindow(GetType().Name);
+
+    /// <summary>The close button Escape presses: an active, interactable "btnClose" anywhere in the window.</summary>
+    public virtual Button? GetCloseButton() => FindCloseButton(Transform);
+
+    public virtual void InitCtrl()
+    {
+    }
+
+    public virtual void DestroyUI()
+    {
+    }
+
+    public virtual void OnPreOpen()
+    {
+    }
+
+    public virtual void OnOpen()
+    {
+    }
+
+    public virtual void OnPreClose()
+    {
+    }
+
+    /// <summary>Gives back the mask and hides the window; a window that overrides it calls the base.</summary>
+    public virtual void OnClose()
+    {
+        mask?.ClearData();
+        mask = null;
+        SceneObject.SetActive(false);
+    }
+
+    public virtual void InitMsg()
+    {
+    }
+
+    public virtual void ClearMsg()
+    {
+    }
+
+    public virtual void InitBtn()
+    {
+    }
+
+    public void DoOpen()
+    {
+        if (hasOpen)
+        {
+            return;
+        }
+
+        hasOpen = true;
+        ResetWindow();
+        OnPreOpen();
+        InitMsg();
+        SceneObject.SetActive(true);
+        PlayOpenAnim();
+        AddMask();
+    }
+
+    public void DoClose(bool needPlay)
+    {
+        if (!hasOpen)
+        {
+            return;
+        }
+
+        hasOpen = false;
+        ClearMsg();
+        OnPreClose();
+        if (needPlay)
+        {
+            PlayCloseAnim();
+        }
+        else
+        {
+            StopTweens();
+            OnClose();
+        }
+    }
+
+    protected override void Awake()
+    {
+        AddClose();
+        InitCtrl();
+        canvasGroup = Util.AddMissingComponent<CanvasGroup>(SceneObject);
+    }
+
+    private static Button? FindCloseButton(Transform t)
+    {
+        foreach (var child in t.Children)
+        {
+            if (!child.SceneObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            if (child.Name == CloseButtonName && child.SceneObject.GetComponent<Button>() is { } button && button.IsInteractable())
+            {
+                return button;
+            }
+
+            if (FindCloseButton(child) is { } below)
+            {
+                return below;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Puts the outside-click closer under the window, behind its content.</summary>
+    private void AddClose()
+    {
+        if (!windowInfo.closeOnEmpty || emptyClose is not null)
+        {
+            return;
+        }
+
+        var template = LocalAssetMgr.Instance.Load_UIPrefab("WindowClose");
+        if (template is null || Templates.Instantiate(template, Transform) is not { } closer)
+        {
+            return;
+        }
+
+        closer.Layer = SceneObject.Layer;
+        closer.Name = "EmptyClose";
+        closer.Transform.SetAsFirstSibling();
+        if (closer.GetComponent<Button>() is { } button)
+        {
+            button.OnClick.RemoveAllListeners();
+            button.OnClick.AddListener(CloseWindow);
+        }
+
+        emptyClose = closer;
+    }
+
+    private void AddMask()
+    {
+        if (!windowInfo.mask)
+        {
+            return;
+        }
+
+        mask?.ClearData();
+        mask = WindowMgr.Instance.GetMaskView(Transform);
+    }
+
+    private void ResetWindow()
+    {
+        Transform.LocalPosition = windowInfo.openPos;
+        Transform.LocalScale = System.Numerics.Vector3.One;
+        if (canvasGroup is not null)
+        {
+            canvasGroup.Alpha = 1f;
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+using Stackville.Engine.Rendering;
+using Stackville.Engine.Scene;
+using Stackville.Engine.UI;
+
+namespace Stackville.Game.Framework;
+
+/// <summary>
+/// The screens' helpers: controls found by their child path in a template, texts, sprites, and
+/// the small position, rotation, scale and colour setters. A missing control is simply skipped.
+/// </summary>
+public static partial class Util
+{
+    /// <summary>
+    /// The <typeparamref name="T"/> at the slash-separated child path below <paramref name="_obj"/>
+    /// ("Root/up/BG/Coin/Text"); null when the path or the component is missing. T may also be
+    /// <see cref="Transform"/> or <see cref="SceneObject"/> for the child itself.
+    /// </summary>
+    public static T? GetChildControl<T>(SceneObject? _obj, string _target)
+        where T : class
+    {
+        var child = _obj?.Transform.Find(_target);
+        if (child is null)
+        {
+            return null;
+        }
+
+        return child as T ?? child.SceneObject as T ?? child.SceneObject.GetComponent<T>();
+    }
+
+    public static T? GetChildControl<T>(Component? _obj, string _target)
+        where T : class => GetChildControl<T>(_obj?.SceneObject, _target);
+
+    public static T? GetChildControl<T>(Transform? _obj, string _target)
+        where T : class => GetChildControl<T>(_obj?.SceneObject, _target);
+
+    /// <summary>Sets the text to <paramref name="str"/>, with {0}, {1}… filled from <paramref name="objs"/> when any are given.</summary>
+    public static void SetText(Text? text, string str, params object[] objs)
+    {
+        if (text is null)
+        {
+            return;
+        }
+
+        text.Content = objs.Length == 0 ? str : string.Format(CultureInfo.CurrentCulture, str, objs);
+    }
+
+    public static void SetText(Text? text, float value) => text?.SetText(value.ToString(CultureInfo.CurrentCulture));
+
+    /// <summary>A date as year-month-day without leading zeros ("2024-3-7").</summary>
+    public static void SetText(Text? text, DateTime date) => SetText(text, "{0}-{1}-{2}", date.Year, date.Month, date.Day);
+
+    /// <summary>
+    /// Shows the sprite <paramref name="spriteName"/> of the atlas <paramref name="atlasName"/>; a
+    /// missing sprite is reported and leaves the image without one.
+    /// </summary>
+    public static void SetSprite(Image? image, string spriteName, string atlasName, bool setNative = false)
+    {
+        if (image is null)
+        {
+            return;
+        }
+
+        var sprite = LocalAssetMgr.Instance.Load_UISprite(atlasName, spriteName);
+        if (sprite is null)
+        {
+            Log.Error("Sprite is null " + atlasName + "/" + spriteName);
+        }
+
+        image.Sprite = sprite;
+        if (setNative)
+        {
+            image.SetNativeSize();
+        }
+    }
+
+    /// <summary>Changes the active state only when it differs, so no enable or disable hook runs for nothing.</summary>
+    public static void SetExpandActive(SceneObject? go, bool isActive)
+    {
+        if (go is not null && go.ActiveSelf != isActive)
+        {
+            go.SetActive(isActive);
+        }
+    }
+
+    public static void SetPosX(Transform t, float x) => t.LocalPosition = t.LocalPosition with { X = x };
+
+    public static void SetPosY(Transform t, float y) => t.LocalPosition = t.LocalPosition with { Y = y };
+
+    public static void SetPosZ(Transform t, float z) => t.LocalPosition = t.LocalPosition with { Z = z };
+
+    public static void SetRotX(SceneObject go, float degrees) => go.Transform.LocalEulerAngles = go.Transform.LocalEulerAngles with { X = degrees };
+
+    public static void SetRotY(SceneObject go, float degrees) => go.Transform.LocalEulerAngles = go.Transform.LocalEulerAngles with { Y = degrees };
+
+    public static void SetRotZ(SceneObject go, float degrees) => go.Transform.LocalEulerAngles = go.Transform.LocalEulerAngles with { Z = degrees };
+
+    public static void SetScale(Transform t, float scale) => t.LocalScale = new System.Numerics.Vector3(scale);
+
+    /// <summary>Replaces the alpha of an image's or a text's colour.</summary>
+    public static void SetAlpha(Graphic? graphic, float alpha)
+    {
+        if (graphic is not null)
+        {
+            graphic.Color = graphic.Color.WithAlpha(alpha);
+        }
+    }
+
+    /// <summary>Replaces red, green and blue and keeps the alpha.</summary>
+    public static void SetRGB(Graphic? graphic, Color color)
+    {
+        if (graphic is not null)
+        {
+            graphic.Color = color.WithAlpha(graphic.Color.a);
+        }
+    }
+
+    /// <summary>Adds a handler for one kind of pointer event of a trigger.</summary>
+    public static void AddListener(EventTrigger? trigger, PointerEventKind eventType, Action<PointerEventData> action) => trigger?.Add(eventType, action);
+
+    public static void RemoveListener(EventTrigger? trigger, PointerEventKind eventType, Action<PointerEventData> action) => trigger?.Remove(eventType, action);
+}

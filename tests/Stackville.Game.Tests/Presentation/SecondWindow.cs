@@ -1,0 +1,5 @@
+namespace Stackville.Game.Tests.Presentation;
+
+public sealed class SecondWindow : ProbeWindow<SecondWindow>
+{
+}

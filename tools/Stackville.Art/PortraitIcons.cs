@@ -1,0 +1,53 @@
+using System.Numerics;
+using static Stackville.Art.Shapes;
+
+namespace Stackville.Art;
+
+/// <summary>The managers' portraits: a round frame with a farm animal in its work clothes.</summary>
+internal static class PortraitIcons
+{
+    public static readonly Manager[] Managers =
+    [
+        new("ceo_01", Species.Hen, Palette.Sky, Accessory.Glasses, Palette.Red),
+        new("ceo_02", Species.Bull, Palette.Gold, Accessory.Tie, Palette.Blue),
+        new("ceo_03", Species.Sheep, Palette.Pink, Accessory.Bow, Palette.Purple),
+        new("ceo_04", Species.Rooster, Palette.Lime, Accessory.Cap, Rgba.Hex("#4F7A3A")),
+        new("ceo_05", Species.Cow, Palette.Sky, Accessory.Pearls, Palette.Paper),
+        new("ceo_06", Species.Sheep, Palette.Orange, Accessory.BowTie, Palette.Red),
+        new("ceo_07", Species.Goose, Palette.Teal, Accessory.FlowerHat, Palette.Pink),
+        new("ceo_08", Species.Ram, Palette.Blue, Accessory.Monocle, Palette.Gold),
+        new("ceo_09", Species.Cow, Palette.Pink, Accessory.Headband, Palette.Gold),
+        new("ceo_10", Species.Owl, Palette.Lime, Accessory.GradCap, Palette.Ink),
+        new("ceo_11", Species.Lamb, Palette.Purple, Accessory.Star, Palette.Gold),
+        new("ceo_12", Species.Cow, Rgba.Hex("#4B3C9E"), Accessory.Helmet, Palette.Sky),
+    ];
+
+    public static IEnumerable<SpriteSpec> All() => Managers.Select(m => new SpriteSpec(m.Icon, () => Portrait(m)));
+
+    private static Picture Portrait(Manager m)
+    {
+        var pic = new Picture(128, 128);
+        var c = new Vector2(64f, 64f);
+        var disc = Circle(c, 56f);
+        Sticker.Draw(pic, disc, m.Backdrop, 4.5f, gloss: false);
+        pic.Fill(disc, Paints.Radial(new Vector2(64f, 44f), 60f, Rgba.WithAlpha(Rgba.Lighten(m.Backdrop, 0.5f), 0.9f), Rgba.WithAlpha(m.Backdrop, 0f)));
+        if (m.Accessory == Accessory.Helmet)
+        {
+            for (var i = 0; i < 7; i++)
+            {
+                pic.Fill(Star(new Vector2(24f + ((i * 37) % 80), 22f + ((i * 53) % 80)), 4f, 1.5f, 4), Rgba.WithAlpha(Rgba.White, 0.9f));
+            }
+        }
+
+        var portrait = new Picture(128, 128);
+        Outfit.Body(portrait, m.Accessory == Accessory.Helmet ? Palette.Paper : Rgba.Hex("#34406B"));
+        Face.Draw(portrait, m.Species);
+        Outfit.Draw(portrait, m.Accessory, m.AccessoryColour);
+        Clip(pic, portrait, disc.Grow(-1f));
+        pic.Fill(Ring(c, 56f, 2f), Rgba.WithAlpha(Rgba.White, 0.6f));
+        return pic;
+    }
+
+    /// <summary>Draws the portrait into the frame, cut to the disc below the middle but free above it (ears and hats may stick out).</summary>
+    private static void Clip(Picture frame, Picture portrait, Sdf disc) => frame.Draw(portrait, 0, 0, Union(disc, Box(0f, 0f, 128f, 64f, 0f)));
+}

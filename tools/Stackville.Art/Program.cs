@@ -1,0 +1,42 @@
+using Raylib_cs;
+using Stackville.Art;
+
+// Remakes the game's generated content: the UI atlas sprites (and their nine-slice borders) and
+// the short sound effects. Run from anywhere inside the repository:
+//   dotnet run --project tools/Stackville.Art [-- resources-folder [contact-sheet.png]]
+var resources = args.Length > 0 ? args[0] : Path.Combine(RepoRoot(), "src", "Stackville.Game", "Resources");
+var sounds = Path.Combine(resources, "Sound");
+Console.WriteLine($"{SoundCatalog.Write(sounds)} sounds written to {sounds}");
+
+// The sprites' numbers are set in the game's own UI font.
+var fontFile = Path.Combine(resources, "Fonts", "Lato-Bold.ttf");
+if (!File.Exists(fontFile))
+{
+    throw new FileNotFoundException("The UI font is missing", fontFile);
+}
+
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+var font = new GlyphFont(fontFile);
+
+var atlas = Path.Combine(resources, "Atlas", "UI");
+var drawn = new List<Picture>();
+var count = AtlasWriter.Write(atlas, SpriteCatalog.All(font), drawn);
+if (args.Length > 1)
+{
+    ContactSheet.Write(args[1], drawn);
+}
+
+Console.WriteLine($"{count} sprites written to {atlas}");
+
+static string RepoRoot()
+{
+    for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir is not null; dir = dir.Parent)
+    {
+        if (File.Exists(Path.Combine(dir.FullName, "Stackville.slnx")))
+        {
+            return dir.FullName;
+        }
+    }
+
+    throw new DirectoryNotFoundException("Run the art tool inside the Stackville repository, or pass the resources folder.");
+}
