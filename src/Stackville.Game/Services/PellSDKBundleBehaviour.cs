@@ -69,7 +69,7 @@ public sealed class PellSDKBundleBehaviour : Component
     /// <summary>The frame-rate label, while the settings ask for it.</summary>
     public FpsReadout? Readout { get; private set; }
 
-    /// <summary>After the whole first scene is built: the ads and the read-out go on the overlay layer.</summary>
+    /// <summary>After the whole first scene is built: the ads and the read-out go on the system layer of the screens.</summary>
     protected override void Start()
     {
         if (Current != this)
@@ -77,10 +77,16 @@ public sealed class PellSDKBundleBehaviour : Component
             return;
         }
 
-        AdsHandler.Instance.Network.Presenter = new OverlayAdPresenter(ServiceOverlayLayer.Find);
+        if (UIRootTwoD.Instance?.systemCanvas is not { } system)
+        {
+            // A run without screens (a tool, a model test) keeps the ads off screen.
+            return;
+        }
+
+        AdsHandler.Instance.Network.Presenter = new WindowAdPresenter();
         if (ShowsFps)
         {
-            Readout = FpsReadout.Create(ServiceOverlayLayer.Find(), this);
+            Readout = FpsReadout.Create(system.Transform, this);
         }
     }
 

@@ -1,5 +1,4 @@
 using PellGames;
-using Stackville.Engine.Scene;
 using Stackville.Engine.UI;
 
 namespace Stackville.Game.Tests.Services;
@@ -8,33 +7,40 @@ namespace Stackville.Game.Tests.Services;
 public sealed class HouseAdOverlayTests : IDisposable
 {
     private readonly ServiceGame game = new();
-    private readonly OverlayAdPresenter overlay = new(ServiceOverlayLayer.Find);
+    private readonly UIRootTwoD root = UIRootTwoD.Create();
     private int paid;
 
-    public HouseAdOverlayTests() => game.Network.Presenter = overlay;
+    public HouseAdOverlayTests()
+    {
+        UISystem.Install(game.Host.Loop);
+        game.Network.Presenter = new WindowAdPresenter();
+    }
 
     public void Dispose() => game.Dispose();
 
-    private Transform Layer => ServiceOverlayLayer.Find();
+    private static List<string> Open => WindowMgr.Instance.openList;
 
     [Fact]
-    public void RewardedAdCountsDownBuildsItsTowerAndItsCloseButtonEndsItWithoutPayEarly()
+    public void RewardedAdCountsDownOnTheSystemLayerBuildsItsTowerAndClosingEarlyPaysNothing()
     {
         var ads = game.StartAdsLoaded();
         ads.ShowRewardAD("fly", () => paid++, null);
-        var view = overlay.FullScreen!;
-        Assert.Same(view.Transform, Layer.Find("RewardedHouseAd"));
-        Assert.Equal("Reward in 6", view.CountdownText);
+        var window = RewardedAdWindow.Instance!;
+        Assert.Equal(["RewardedAdWindow"], Open);
+        Assert.Same(root.systemCanvas!.Transform, window.Transform.Parent);
+        Assert.Equal("Reward in 6", window.CountdownText);
 
         game.Run(1.5f);
-        Assert.Equal("Reward in 5", view.CountdownText);
-        var floors = Enumerable.Range(1, 6).Select(i => Layer.Find($"RewardedHouseAd/Card/Tower/Floor{i}")!.LocalScale.X).ToList();
+        Assert.Equal("Reward in 5", window.CountdownText);
+        var floors = window.Tower!.Floors.Select(f => f.LocalScale.X).ToList();
+        Assert.Equal(6, floors.Count);
         Assert.True(floors[0] > 0.9f && floors[5] == 0f, string.Join(", ", floors));
 
-        Layer.Find("RewardedHouseAd/" + HouseAdView.CloseButtonPath)!.SceneObject.GetComponent<Button>()!.Click();
+        Assert.True(WindowMgr.Instance.PressTopCloseButton());
         game.Run(1f);
 
-        Assert.Null(Layer.Find("RewardedHouseAd"));
+        Assert.Empty(Open);
+        Assert.False(window.SceneObject.ActiveSelf);
         Assert.False(ads.IsPlayingAD);
         Assert.Equal(0, paid);
     }
@@ -46,52 +52,57 @@ public sealed class HouseAdOverlayTests : IDisposable
         ads.ShowRewardAD("Offline", () => paid++, null);
         game.Run(game.Network.RewardedSeconds + 0.5f);
 
-        Assert.Equal("Reward earned! Close to collect", overlay.FullScreen!.CountdownText);
+        var window = RewardedAdWindow.Instance!;
+        Assert.Equal("Reward earned! Close to collect", window.CountdownText);
+        Assert.Equal(1f, Util.GetChildControl<Image>(window, RewardedAdWindow.ProgressPath)!.FillAmount);
         Assert.Equal(1, paid);
-        overlay.FullScreen.CloseButton.Click();
-        game.Run(0.1f);
-        Assert.Null(overlay.FullScreen);
+        window.CloseButton!.Click();
+        game.Run(0.5f);
+        Assert.Empty(Open);
         Assert.Equal(1, paid);
     }
 
     [Fact]
-    public void InterstitialCardCanOnlyBeClosedOnceItsCountdownHasRunOut()
+    public void InterstitialCardClosesOnlyOnceItsCountdownHasRunOutAndEscapeNeverPassesIt()
     {
         var ads = game.StartAdsLoaded();
         ads.ShowInterstitialAD();
-        var view = overlay.FullScreen!;
+        var window = InterstitialAdWindow.Instance!;
         game.Run(1f);
 
-        Assert.Equal("Close in 2", view.CountdownText);
-        Assert.False(view.CloseButton.IsInteractable());
-        view.CloseButton.Click();
+        Assert.Equal("Close in 2", window.CountdownText);
+        Assert.True(WindowMgr.Instance.PressTopCloseButton());
         game.Run(0.5f);
-        Assert.NotNull(overlay.FullScreen);
+        Assert.Equal(["InterstitialAdWindow"], Open);
 
         game.Run(2f);
-        Assert.True(view.CloseButton.IsInteractable());
-        view.CloseButton.Click();
-        game.Run(0.1f);
-        Assert.Null(overlay.FullScreen);
+        Assert.Equal("Thanks for playing Stackville!", window.CountdownText);
+        window.CloseButton!.Click();
+        game.Run(0.5f);
+        Assert.Empty(Open);
         Assert.False(ads.IsPlayingAD);
     }
 
     [Fact]
-    public void BannerStripSitsAlongTheBottomAndReportsItsClick()
+    public void BannerStripSitsAlongTheBottomOfTheSystemLayerAndReportsItsClick()
     {
         var clicks = 0;
         game.StartAds();
         game.Adapter.OnBannerClickEvent += () => clicks++;
         game.Ads.ShowBannerAD();
-        Assert.True(game.RunUntil(() => overlay.Banner is not null, 3f));
+        Assert.True(game.RunUntil(() => Open.Contains("AdBannerWindow"), 3f));
 
-        var strip = Layer.Find("HouseBanner")!.SceneObject.GetComponent<RectTransform>()!;
+        var window = AdBannerWindow.Instance!;
+        Assert.Same(root.systemCanvas!.Transform, window.Transform.Parent);
+        var strip = window.Strip!.SceneObject.GetComponent<RectTransform>()!;
         Assert.Equal((0f, 0f, 1f, 0f), (strip.AnchorMin.X, strip.AnchorMin.Y, strip.AnchorMax.X, strip.AnchorMax.Y));
-        overlay.Banner!.Strip.Click();
+        Assert.False(WindowMgr.Instance.PressTopCloseButton());
+        window.Strip.Click();
         game.Run(0.1f);
         Assert.Equal(1, clicks);
 
         game.Ads.HideBannerAD();
-        Assert.Null(Layer.Find("HouseBanner"));
+        Assert.Empty(Open);
+        Assert.Empty(game.Logged.Messages(LogLevel.Error));
     }
 }

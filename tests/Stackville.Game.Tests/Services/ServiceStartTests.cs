@@ -126,12 +126,14 @@ public sealed class ServiceStartTests : IDisposable
         Resources.ClearCache();
 
         var bundle = new SceneObject(PellSDKBundleBehaviour.TAG).AddComponent<PellSDKBundleBehaviour>();
+        var ui = UIRootTwoD.Create();
         game.Host.Step(4, 0.1f);
         Assert.Equal(string.Empty, bundle.fpsText);
         game.Host.Step(3, 0.04f);
 
         Assert.Equal("FPS: 25.0", bundle.fpsText);
         Assert.Equal("FPS: 25.0", bundle.Readout!.Shown);
-        Assert.Same(bundle.Readout.Transform, ServiceOverlayLayer.Find().Find("FpsReadout"));
+        Assert.Same(ui.systemCanvas!.Transform, bundle.Readout.Transform.Parent);
+        Assert.IsType<WindowAdPresenter>(AdsHandler.Instance.Network.Presenter);
     }
 }

@@ -48,6 +48,18 @@ public sealed class AdPlayback
         return true;
     }
 
+    /// <summary>Takes the ad off whatever its state (no screen could show it); a rewarded ad that has not played to the end pays nothing.</summary>
+    public void Abandon()
+    {
+        if (IsClosed)
+        {
+            return;
+        }
+
+        IsClosed = true;
+        network.EndPlayback(this);
+    }
+
     /// <summary>True on the step that reached the end.</summary>
     internal bool Advance(float seconds)
     {
