@@ -26,7 +26,7 @@ internal static class UiFrames
         yield return new("panel_row", Row, new SliceBorder(30, 34, 30, 30));
         yield return new("panel_dark", Dark, new SliceBorder(30, 30, 30, 30));
         yield return new("bar_track", Track, new SliceBorder(20, 20, 20, 20));
-        yield return new("bar_fill", Fill, new SliceBorder(18, 18, 18, 18));
+        yield return new("bar_fill", Fill, new SliceBorder(16, 14, 16, 14));
         yield return new("rounded_white", () => Plain(64, 24f), new SliceBorder(26, 26, 26, 26));
         yield return new("circle_white", () =>
         {
@@ -107,13 +107,22 @@ internal static class UiFrames
         return pic;
     }
 
+    /// <summary>
+    /// A progress bar's fill, drawn at about the size it is shown so that a horizontal fill cuts it
+    /// without stretching its round ends.
+    /// </summary>
     private static Picture Fill()
     {
-        var pic = new Picture(64, 40);
-        var body = Box(4f, 4f, 60f, 36f, 16f);
-        pic.Fill(body, Paints.Vertical(Rgba.Lighten(Palette.Green, 0.3f), Rgba.Darken(Palette.Green, 0.05f), 4f, 36f));
-        pic.Fill(Box(10f, 8f, 54f, 16f, 4f), Rgba.WithAlpha(Rgba.White, 0.45f));
+        var pic = new Picture(440, 32);
+        var body = Box(2f, 2f, 438f, 30f, 13f);
+        pic.Fill(body, Paints.Vertical(Rgba.Lighten(Palette.Green, 0.3f), Rgba.Darken(Palette.Green, 0.05f), 2f, 30f));
+        pic.Fill(Box(10f, 6f, 430f, 12f, 3f), Rgba.WithAlpha(Rgba.White, 0.45f));
         pic.Fill(body.Subtract(body.Move(0f, -3f)), Rgba.WithAlpha(Rgba.Darken(Palette.Green, 0.5f), 0.6f));
+        for (var x = -20f; x < 440f; x += 36f)
+        {
+            pic.Fill(Polygon(x, 30f, x + 14f, 30f, x + 30f, 2f, x + 16f, 2f).Intersect(body), Rgba.WithAlpha(Rgba.White, 0.16f));
+        }
+
         return pic;
     }
 

@@ -15,7 +15,24 @@ public static class FontLibrary
     private static readonly ConcurrentDictionary<string, Font> Cache = new();
     private static readonly Font BuiltIn = new(string.Empty);
 
-    public static Font Default => Load(DefaultPath) ?? BuiltIn;
+    private static (string Root, Font Font)? defaultFont;
+
+    /// <summary>Looked up once per resources folder: texts ask for it every frame.</summary>
+    public static Font Default
+    {
+        get
+        {
+            var root = Resources.Root;
+            if (defaultFont is { } cached && cached.Root == root)
+            {
+                return cached.Font;
+            }
+
+            var font = Load(DefaultPath) ?? BuiltIn;
+            defaultFont = (root, font);
+            return font;
+        }
+    }
 
     /// <summary>The font, or null when no .ttf or .otf file has that path.</summary>
     public static Font? Load(string path)

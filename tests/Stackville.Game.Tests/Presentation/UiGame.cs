@@ -17,7 +17,7 @@ internal sealed class UiGame : IDisposable
     private readonly Dictionary<string, string> files = [];
     private readonly Dictionary<string, int> reads = [];
 
-    public UiGame()
+    public UiGame(bool withRoot = true)
     {
         Resources.ClearCache();
         Templates.ClearCache();
@@ -30,14 +30,14 @@ internal sealed class UiGame : IDisposable
         SecondWindow.Calls.Clear();
         PinnedWindow.Calls.Clear();
         GameComponents.Register();
-        Root = UIRootTwoD.Create();
+        Root = withRoot ? UIRootTwoD.Create() : null;
     }
 
     public TestGame Game { get; } = new();
 
     public HeadlessHost Host => Game.Host;
 
-    public UIRootTwoD Root { get; }
+    public UIRootTwoD? Root { get; }
 
     public IEnumerable<string> Errors => Game.Logged.Messages(LogLevel.Error);
 

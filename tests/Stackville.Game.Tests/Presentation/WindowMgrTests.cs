@@ -27,7 +27,7 @@ public sealed class WindowMgrTests : IDisposable
             FirstWindow.Calls.Select(c => c.Split('.')[1]));
         var window = FirstWindow.Instance!;
         Assert.Equal("Win_FirstWindow", window.Name);
-        Assert.Same(ui.Root.normalCanvas!.Transform, window.Transform.Parent);
+        Assert.Same(ui.Root!.normalCanvas!.Transform, window.Transform.Parent);
         Assert.True(window.SceneObject.ActiveSelf);
         Assert.NotNull(window.canvasGroup);
         Assert.Equal(["FirstWindow"], Windows.openList);
