@@ -13,6 +13,7 @@ public sealed class HouseAdOverlayTests : IDisposable
     public HouseAdOverlayTests()
     {
         UISystem.Install(game.Host.Loop);
+        (game.Host.Render.Width, game.Host.Render.Height) = (540, 960);
         game.Network.Presenter = new WindowAdPresenter();
     }
 
@@ -29,8 +30,12 @@ public sealed class HouseAdOverlayTests : IDisposable
         Assert.Equal(["RewardedAdWindow"], Open);
         Assert.Same(root.systemCanvas!.Transform, window.Transform.Parent);
         Assert.Equal("Reward in 6", window.CountdownText);
+        game.Run(0.5f);
+        UISystem.RefreshLayout();
+        var card = Util.GetChildControl<RectTransform>(window, "Card")!.GetScreenRect();
+        Assert.True(new System.Drawing.RectangleF(0f, 0f, 540f, 960f).Contains(card), card.ToString());
 
-        game.Run(1.5f);
+        game.Run(1f);
         Assert.Equal("Reward in 5", window.CountdownText);
         var floors = window.Tower!.Floors.Select(f => f.LocalScale.X).ToList();
         Assert.Equal(6, floors.Count);
@@ -94,8 +99,9 @@ public sealed class HouseAdOverlayTests : IDisposable
 
         var window = AdBannerWindow.Instance!;
         Assert.Same(root.systemCanvas!.Transform, window.Transform.Parent);
-        var strip = window.Strip!.SceneObject.GetComponent<RectTransform>()!;
-        Assert.Equal((0f, 0f, 1f, 0f), (strip.AnchorMin.X, strip.AnchorMin.Y, strip.AnchorMax.X, strip.AnchorMax.Y));
+        game.Run(0.5f);
+        UISystem.RefreshLayout();
+        Assert.Equal(new System.Drawing.RectangleF(0f, 885f, 540f, 75f), window.Strip!.SceneObject.GetComponent<RectTransform>()!.GetScreenRect());
         Assert.False(WindowMgr.Instance.PressTopCloseButton());
         window.Strip.Click();
         game.Run(0.1f);

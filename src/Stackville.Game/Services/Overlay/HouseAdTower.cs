@@ -65,7 +65,7 @@ public sealed class HouseAdTower : Component
         {
             var (coin, baseline) = coins[i];
             coin.LocalPosition = coin.LocalPosition with { Y = baseline + (MathF.Sin((playedFor * 3f) + (i * 1.7f)) * 18f) };
-            coin.LocalEulerAngles = new Vector3(0f, 0f, 45f + (MathF.Sin((playedFor * 2f) + i) * 12f));
+            coin.LocalEulerAngles = new Vector3(0f, 0f, MathF.Sin((playedFor * 2f) + i) * 12f);
         }
     }
 
