@@ -1,3 +1,4 @@
+using PellGames;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Storage;
 
@@ -29,7 +30,27 @@ public static class GameSession
         var store = PreferencesStore.Open(Path.Combine(folder, SaveFileName));
         Use(loop, store);
         Log.Info("Save: " + store.FilePath);
+        OpenAnalytics(loop, Path.Combine(folder, AnalyticsEventLog.FileName));
         StartScene.Build();
+    }
+
+    /// <summary>
+    /// The players' events go to their own file beside the save. Analytics are not worth stopping
+    /// the game for: a file that cannot be opened is logged and the events go to the log instead.
+    /// </summary>
+    public static void OpenAnalytics(FrameLoop loop, string path)
+    {
+        ArgumentNullException.ThrowIfNull(loop);
+        try
+        {
+            var events = AnalyticsEventLog.Open(path);
+            AnalyticsEventLog.Current = events;
+            loop.Quitting += events.Dispose;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Log.Error($"Analytics events cannot be recorded in {path}: {ex.Message} They go to the log instead.");
+        }
     }
 
     /// <summary>Makes <paramref name="store"/> the game's save: changes are handed off after every frame and flushed on quit.</summary>

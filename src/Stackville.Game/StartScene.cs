@@ -1,4 +1,5 @@
 using System.Numerics;
+using PellGames;
 using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
 using Stackville.Game.Framework;
@@ -14,6 +15,9 @@ public static class StartScene
     {
         // The launch object comes first: its creation sets the culture the rest relies on.
         new SceneObject("Launch").AddComponent<Launch>();
+
+        // The services start themselves from their own root object: log, analytics, then the ads.
+        new SceneObject(PellSDKBundleBehaviour.TAG).AddComponent<PellSDKBundleBehaviour>();
 
         var camera = new SceneObject("Main Camera");
         camera.Transform.LocalPosition = new Vector3(0f, 6f, -22f);

@@ -9,6 +9,14 @@ public static class Log
 {
     private static readonly object Gate = new();
     private static ILogSink[] sinks = [new ConsoleLogSink()];
+    private static volatile bool enabled = true;
+
+    /// <summary>Off: every line is dropped until it is switched on again.</summary>
+    public static bool Enabled
+    {
+        get => enabled;
+        set => enabled = value;
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -18,6 +26,11 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+        if (!enabled)
+        {
+            return;
+        }
+
         var entry = new LogEntry(DateTimeOffset.Now, level, message);
         foreach (var sink in Volatile.Read(ref sinks))
         {
