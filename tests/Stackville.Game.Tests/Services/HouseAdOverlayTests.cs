@@ -12,7 +12,6 @@ public sealed class HouseAdOverlayTests : IDisposable
 
     public HouseAdOverlayTests()
     {
-        UISystem.Install(game.Host.Loop);
         (game.Host.Render.Width, game.Host.Render.Height) = (540, 960);
         game.Network.Presenter = new WindowAdPresenter();
     }
