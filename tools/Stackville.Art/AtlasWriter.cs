@@ -8,7 +8,7 @@ namespace Stackville.Art;
 /// </summary>
 internal static class AtlasWriter
 {
-    public static int Write(string folder, IEnumerable<SpriteSpec> sprites, List<Picture>? drawn = null)
+    public static int Write(string folder, IEnumerable<SpriteRecipe> sprites, List<Picture>? drawn = null)
     {
         Directory.CreateDirectory(folder);
         var made = new HashSet<string>(StringComparer.Ordinal);

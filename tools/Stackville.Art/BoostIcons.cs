@@ -13,7 +13,7 @@ internal static class BoostIcons
         (50, Palette.Orange), (100, Palette.Red), (500, Rgba.Hex("#FF3D8B")), (1000, Rgba.Hex("#8A4DFF")),
     ];
 
-    public static IEnumerable<SpriteSpec> All(GlyphFont font)
+    public static IEnumerable<SpriteRecipe> All(GlyphFont font)
     {
         foreach (var (multiple, colour) in Boosts)
         {

@@ -9,7 +9,7 @@ internal static class CurrencyIcons
     private const int Size = 128;
     private static readonly Vector2 Mid = new(64f, 64f);
 
-    public static IEnumerable<SpriteSpec> All(GlyphFont font)
+    public static IEnumerable<SpriteRecipe> All(GlyphFont font)
     {
         yield return new("coin_02", () => Icon(p => Drawings.Coin(p, font, Mid, 50f)));
         yield return new("coin_34", () => Icon(CashPile));

@@ -12,23 +12,23 @@ internal static class Face
     private static readonly Vector4 Horn = Rgba.Hex("#F4E3B5");
     private static readonly Vector4 Wool = Rgba.Hex("#FFFFFF");
 
-    public static void Draw(Picture pic, Species species)
+    public static void Draw(Picture pic, Animal species)
     {
         switch (species)
         {
-            case Species.Hen:
-            case Species.Rooster:
-                Bird(pic, species == Species.Rooster ? Rgba.Hex("#F08A3C") : Rgba.Hex("#FFFFFF"), species == Species.Rooster);
+            case Animal.Hen:
+            case Animal.Rooster:
+                Bird(pic, species == Animal.Rooster ? Rgba.Hex("#F08A3C") : Rgba.Hex("#FFFFFF"), species == Animal.Rooster);
                 break;
-            case Species.Goose:
+            case Animal.Goose:
                 Goose(pic);
                 break;
-            case Species.Owl:
+            case Animal.Owl:
                 Owl(pic);
                 break;
-            case Species.Cow:
-            case Species.Bull:
-                Cattle(pic, species == Species.Bull);
+            case Animal.Cow:
+            case Animal.Bull:
+                Cattle(pic, species == Animal.Bull);
                 break;
             default:
                 Sheep(pic, species);
@@ -118,16 +118,16 @@ internal static class Face
         }
     }
 
-    private static void Sheep(Picture pic, Species kind)
+    private static void Sheep(Picture pic, Animal kind)
     {
-        var face = kind == Species.Ram ? Rgba.Hex("#E9D2B4") : Rgba.Hex("#F6E3CC");
+        var face = kind == Animal.Ram ? Rgba.Hex("#E9D2B4") : Rgba.Hex("#F6E3CC");
         var ears = Union(Ellipse(30f, 62f, 12f, 6.5f).Turn(new Vector2(30f, 62f), -25f), Ellipse(98f, 62f, 12f, 6.5f).Turn(new Vector2(98f, 62f), 25f));
-        Sticker.Draw(pic, ears, kind == Species.Lamb ? Rgba.Hex("#FFC7D1") : face, 3f, shadow: false);
+        Sticker.Draw(pic, ears, kind == Animal.Lamb ? Rgba.Hex("#FFC7D1") : face, 3f, shadow: false);
         var wool = new List<Sdf>();
         for (var i = 0; i < 9; i++)
         {
             var a = (200f + (i * 17.5f)) * MathF.PI / 180f;
-            wool.Add(Circle(64f + (MathF.Cos(a) * 30f), 60f + (MathF.Sin(a) * 30f), kind == Species.Lamb ? 13f : 14f));
+            wool.Add(Circle(64f + (MathF.Cos(a) * 30f), 60f + (MathF.Sin(a) * 30f), kind == Animal.Lamb ? 13f : 14f));
         }
 
         wool.Add(Circle(64f, 50f, 26f));
@@ -137,7 +137,7 @@ internal static class Face
         Eyes(pic, 68f, 12f, 7.5f);
         Cheeks(pic, 82f, 18f);
         pic.Fill(Union(Arc(new Vector2(60f, 86f), 4f, 1.6f, 10f, 170f), Arc(new Vector2(68f, 86f), 4f, 1.6f, 10f, 170f)), Rgba.Darken(face, 0.55f));
-        if (kind == Species.Ram)
+        if (kind == Animal.Ram)
         {
             foreach (var side in new[] { -1f, 1f })
             {

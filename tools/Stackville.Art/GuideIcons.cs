@@ -5,7 +5,7 @@ namespace Stackville.Art;
 /// <summary>Tip buttons, news, and the big pictures of the guide tips (one per feature they point at).</summary>
 internal static class GuideIcons
 {
-    public static IEnumerable<SpriteSpec> All(GlyphFont font)
+    public static IEnumerable<SpriteRecipe> All(GlyphFont font)
     {
         yield return new("tip!03", () => Draw(f => (p => Symbols.SpeechTip(p, f, font))));
         yield return new("iconNews", () => Draw(f => (p => Symbols.Newspaper(p, f))));

@@ -7,7 +7,7 @@ namespace Stackville.Art;
 /// <summary>Prestige medals "ranking1" … one per level a floor can reach: bronze, then silver, gold and a jewel.</summary>
 internal static class MedalIcons
 {
-    public static IEnumerable<SpriteSpec> All(GlyphFont font, int highestLevel)
+    public static IEnumerable<SpriteRecipe> All(GlyphFont font, int highestLevel)
     {
         for (var level = 1; level <= highestLevel; level++)
         {

@@ -8,21 +8,21 @@ internal static class PortraitIcons
 {
     public static readonly Manager[] Managers =
     [
-        new("ceo_01", Species.Hen, Palette.Sky, Accessory.Glasses, Palette.Red),
-        new("ceo_02", Species.Bull, Palette.Gold, Accessory.Tie, Palette.Blue),
-        new("ceo_03", Species.Sheep, Palette.Pink, Accessory.Bow, Palette.Purple),
-        new("ceo_04", Species.Rooster, Palette.Lime, Accessory.Cap, Rgba.Hex("#4F7A3A")),
-        new("ceo_05", Species.Cow, Palette.Sky, Accessory.Pearls, Palette.Paper),
-        new("ceo_06", Species.Sheep, Palette.Orange, Accessory.BowTie, Palette.Red),
-        new("ceo_07", Species.Goose, Palette.Teal, Accessory.FlowerHat, Palette.Pink),
-        new("ceo_08", Species.Ram, Palette.Blue, Accessory.Monocle, Palette.Gold),
-        new("ceo_09", Species.Cow, Palette.Pink, Accessory.Headband, Palette.Gold),
-        new("ceo_10", Species.Owl, Palette.Lime, Accessory.GradCap, Palette.Ink),
-        new("ceo_11", Species.Lamb, Palette.Purple, Accessory.Star, Palette.Gold),
-        new("ceo_12", Species.Cow, Rgba.Hex("#4B3C9E"), Accessory.Helmet, Palette.Sky),
+        new("ceo_01", Animal.Hen, Palette.Sky, Accessory.Glasses, Palette.Red),
+        new("ceo_02", Animal.Bull, Palette.Gold, Accessory.Tie, Palette.Blue),
+        new("ceo_03", Animal.Sheep, Palette.Pink, Accessory.Bow, Palette.Purple),
+        new("ceo_04", Animal.Rooster, Palette.Lime, Accessory.Cap, Rgba.Hex("#4F7A3A")),
+        new("ceo_05", Animal.Cow, Palette.Sky, Accessory.Pearls, Palette.Paper),
+        new("ceo_06", Animal.Sheep, Palette.Orange, Accessory.BowTie, Palette.Red),
+        new("ceo_07", Animal.Goose, Palette.Teal, Accessory.FlowerHat, Palette.Pink),
+        new("ceo_08", Animal.Ram, Palette.Blue, Accessory.Monocle, Palette.Gold),
+        new("ceo_09", Animal.Cow, Palette.Pink, Accessory.Headband, Palette.Gold),
+        new("ceo_10", Animal.Owl, Palette.Lime, Accessory.GradCap, Palette.Ink),
+        new("ceo_11", Animal.Lamb, Palette.Purple, Accessory.Star, Palette.Gold),
+        new("ceo_12", Animal.Cow, Rgba.Hex("#4B3C9E"), Accessory.Helmet, Palette.Sky),
     ];
 
-    public static IEnumerable<SpriteSpec> All() => Managers.Select(m => new SpriteSpec(m.Icon, () => Portrait(m)));
+    public static IEnumerable<SpriteRecipe> All() => Managers.Select(m => new SpriteRecipe(m.Icon, () => Portrait(m)));
 
     private static Picture Portrait(Manager m)
     {
@@ -41,7 +41,7 @@ internal static class PortraitIcons
 
         var portrait = new Picture(128, 128);
         Outfit.Body(portrait, m.Accessory == Accessory.Helmet ? Palette.Paper : Rgba.Hex("#34406B"));
-        Face.Draw(portrait, m.Species);
+        Face.Draw(portrait, m.Animal);
         Outfit.Draw(portrait, m.Accessory, m.AccessoryColour);
         Clip(pic, portrait, disc.Grow(-1f));
         pic.Fill(Ring(c, 56f, 2f), Rgba.WithAlpha(Rgba.White, 0.6f));

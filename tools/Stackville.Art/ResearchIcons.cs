@@ -9,7 +9,7 @@ namespace Stackville.Art;
 /// </summary>
 internal static class ResearchIcons
 {
-    public static IEnumerable<SpriteSpec> All(GlyphFont font)
+    public static IEnumerable<SpriteRecipe> All(GlyphFont font)
     {
         foreach (var epic in new[] { false, true })
         {

@@ -6,7 +6,7 @@ internal static class SpriteCatalog
     /// <summary>A floor k of a building can be prestiged k times, and a building has ten floors.</summary>
     public const int HighestPrestige = 10;
 
-    public static IEnumerable<SpriteSpec> All(GlyphFont font) =>
+    public static IEnumerable<SpriteRecipe> All(GlyphFont font) =>
         CurrencyIcons.All(font)
             .Concat(MedalIcons.All(font, HighestPrestige))
             .Concat(PortraitIcons.All())

@@ -9,7 +9,7 @@ namespace Stackville.Art;
 /// </summary>
 internal static class UiFrames
 {
-    public static IEnumerable<SpriteSpec> All()
+    public static IEnumerable<SpriteRecipe> All()
     {
         foreach (var (name, colour) in new[]
         {

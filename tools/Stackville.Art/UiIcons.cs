@@ -6,7 +6,7 @@ namespace Stackville.Art;
 /// <summary>The pictograms of the screens' buttons and the small round buttons and badges.</summary>
 internal static class UiIcons
 {
-    public static IEnumerable<SpriteSpec> All()
+    public static IEnumerable<SpriteRecipe> All()
     {
         yield return new("icon_shop", () => Draw(f => p => Symbols.Bag(p, f)));
         yield return new("icon_mission", () => Draw(f => p => Symbols.Clipboard(p, f)));

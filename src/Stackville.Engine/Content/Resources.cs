@@ -32,6 +32,11 @@ public static class Resources
     public static string? FindFile(string path, params string[] extensions)
     {
         var relative = Normalize(path);
+        if (!IsInsideRoot(relative))
+        {
+            return null;
+        }
+
         foreach (var ext in extensions.Length == 0 ? [string.Empty] : extensions)
         {
             var full = System.IO.Path.Combine(Root, relative + ext);
@@ -48,9 +53,13 @@ public static class Resources
 
     private static string Normalize(string path) => path.Replace('\\', '/').TrimStart('/');
 
+    /// <summary>Resource names come from design data and templates: none may climb out of the folder.</summary>
+    private static bool IsInsideRoot(string relative) =>
+        !relative.Contains("..", StringComparison.Ordinal) && !System.IO.Path.IsPathRooted(relative);
+
     private static Stream? OpenFromRoot(string relative)
     {
-        if (relative.Contains("..", StringComparison.Ordinal))
+        if (!IsInsideRoot(relative))
         {
             return null;
         }

@@ -1,7 +1,7 @@
 namespace Stackville.Art;
 
 /// <summary>The farm folk who run the buildings.</summary>
-internal enum Species
+internal enum Animal
 {
     Hen,
     Rooster,
