@@ -93,7 +93,11 @@ public sealed class PellSDKTime : Component
 
     protected override void Start()
     {
+        // The services may start before the launch object: every thread, and the UI texts, use English formats.
+        CultureInfo.DefaultThreadCurrentCulture = English;
+        CultureInfo.DefaultThreadCurrentUICulture = English;
         CultureInfo.CurrentCulture = English;
+        CultureInfo.CurrentUICulture = English;
         var store = Preferences.Current;
         m_countDayKey = store.GetInt(COUNT_DAY_KEY, 0);
         m_countMinutes = store.GetInt(COUNT_MINUTE_KEY, -1);

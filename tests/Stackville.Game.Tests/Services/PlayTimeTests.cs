@@ -18,6 +18,31 @@ public sealed class PlayTimeTests : IDisposable
     private List<string> MinuteEvents => [.. game.Analytics.Events.Where(e => e.StartsWith("minutes", StringComparison.Ordinal))];
 
     [Fact]
+    public void StartSetsEnglishFormatsForTheWholeProcess()
+    {
+        var german = CultureInfo.GetCultureInfo("de-DE");
+        CultureInfo.CurrentCulture = german;
+        CultureInfo.CurrentUICulture = german;
+        CultureInfo.DefaultThreadCurrentCulture = null;
+        CultureInfo.DefaultThreadCurrentUICulture = null;
+        try
+        {
+            StartCounter();
+
+            Assert.Equal(
+                ["en-US", "en-US", "en-US", "en-US"],
+                new[] { CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture, CultureInfo.DefaultThreadCurrentCulture, CultureInfo.DefaultThreadCurrentUICulture }.Select(c => c?.Name));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = English;
+            CultureInfo.CurrentUICulture = English;
+            CultureInfo.DefaultThreadCurrentCulture = null;
+            CultureInfo.DefaultThreadCurrentUICulture = null;
+        }
+    }
+
+    [Fact]
     public void FirstLaunchReportsMinuteZeroThenEveryMinuteAndNoticesTheNextDay()
     {
         var timer = StartCounter();
