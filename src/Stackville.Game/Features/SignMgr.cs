@@ -126,9 +126,11 @@ public sealed class SignMgr : Singleton<SignMgr>
 
     private static DateTime Today() => WallClock.UtcNow.ToLocalTime().Date;
 
+    /// <summary>One reading of the clock and of the saved date; no date (or none that reads) is yesterday.</summary>
     private void RefreshInterval()
     {
-        var last = ParseDate(LastSignedTime) ?? Today().AddDays(-1.0);
-        dayInterval = (Today() - last).Days;
+        var today = Today();
+        var last = ParseDate(LocalSave.GetString(LAST_SIGNED_TIME, string.Empty)) ?? today.AddDays(-1.0);
+        dayInterval = (today - last).Days;
     }
 }

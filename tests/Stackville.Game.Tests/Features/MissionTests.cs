@@ -200,4 +200,23 @@ public sealed class MissionTests : IDisposable
         Assert.Equal(0, LocalSave.GetInt("MissionDataID_1", -1));
         Assert.Contains(game.Logged.Messages(LogLevel.Error), m => m.Contains("lots", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(MissionType.ReachFloorAny, "NaN", 7.0)]
+    [InlineData(MissionType.ReachFloorAny, "1e999", 7.0)]
+    [InlineData(MissionType.UnlockFactory, "NaN", 1.0)]
+    public void ASharedCounterSavedAsNoFiniteNumberCountsFromNothing(MissionType type, string saved, double reported)
+    {
+        LocalSave.SetString(type.ToString(), saved);
+        FeatureGame.Mission(1, type, 5);
+        Missions.Init();
+        var slot = Missions.CurMissionList[0];
+        Assert.Equal(0, slot.CurValue);
+        Assert.False(slot.CanComplete());
+
+        Send.SendMsg(SendType.MissionValueAdd, [type, reported, type == MissionType.UnlockFactory ? 1 : 0]);
+
+        Assert.Equal(type == MissionType.UnlockFactory ? 1 : 7, slot.CurValue);
+        Assert.Equal(slot.CurValue.ToString(System.Globalization.CultureInfo.InvariantCulture), LocalSave.GetString(type.ToString(), "?"));
+    }
 }
