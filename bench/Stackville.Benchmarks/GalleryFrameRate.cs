@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Stackville.Engine.Hosting;
-using Stackville.Engine.Raylib;
 using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
 using Stackville.Engine.UI;
@@ -16,8 +15,8 @@ namespace Stackville.Benchmarks;
 /// </summary>
 public static class GalleryFrameRate
 {
-    private const int WarmUpFrames = 60;
-    private const int MeasuredFrames = 600;
+    private const int WarmUpFrames = WindowFrameRate.WarmUpFrames;
+    private const int MeasuredFrames = WindowFrameRate.MeasuredFrames;
 
     public static int Run(string[] args)
     {
@@ -77,31 +76,6 @@ public static class GalleryFrameRate
         return watch.Elapsed.TotalMilliseconds / MeasuredFrames;
     }
 
-    private static (double Fps, double FrameMs) MeasureWindow(bool msaa, string? screenshot)
-    {
-        var loop = NewGallery();
-        var clock = new SceneObject("Clock").AddComponent<FrameStamps>();
-        var host = new RaylibHost(new RaylibHostOptions
-        {
-            Title = "Stackville gallery benchmark",
-            TargetFps = 0,
-            Msaa = msaa,
-            MaxFrames = WarmUpFrames + MeasuredFrames + 1,
-            ScreenshotPath = screenshot,
-            ScreenshotAfterFrames = WarmUpFrames,
-        });
-        host.Run(loop);
-        var seconds = clock.SecondsFrom(WarmUpFrames, WarmUpFrames + MeasuredFrames);
-        return (MeasuredFrames / seconds, seconds * 1000.0 / MeasuredFrames);
-    }
-
-    /// <summary>Notes the time at the start of every frame.</summary>
-    private sealed class FrameStamps : Component
-    {
-        private readonly List<long> stamps = [];
-
-        public double SecondsFrom(int first, int last) => (stamps[last] - stamps[first]) / (double)Stopwatch.Frequency;
-
-        protected override void Update() => stamps.Add(Stopwatch.GetTimestamp());
-    }
+    private static (double Fps, double FrameMs) MeasureWindow(bool msaa, string? screenshot) =>
+        WindowFrameRate.Measure(NewGallery(), "Stackville gallery benchmark", msaa, screenshot);
 }

@@ -1,7 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
 using Stackville.Engine.Hosting;
-using Stackville.Engine.Raylib;
 using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
 
@@ -15,8 +13,7 @@ namespace Stackville.Benchmarks;
 /// </summary>
 public static class RenderFrameRate
 {
-    private const int WarmUpFrames = 60;
-    private const int MeasuredFrames = 600;
+    private const int MeasuredFrames = WindowFrameRate.MeasuredFrames;
 
     public static int Run(string[] args)
     {
@@ -42,19 +39,8 @@ public static class RenderFrameRate
         var loop = new FrameLoop(SceneManager.Reset());
         build();
         var drawn = CountDrawn(loop);
-        var clock = new SceneObject("Clock").AddComponent<FrameClock>();
-        var host = new RaylibHost(new RaylibHostOptions
-        {
-            Title = "Stackville render benchmark",
-            TargetFps = 0,
-            Msaa = msaa,
-            MaxFrames = WarmUpFrames + MeasuredFrames + 1,
-            ScreenshotPath = screenshot,
-            ScreenshotAfterFrames = WarmUpFrames,
-        });
-        host.Run(loop);
-        var seconds = clock.SecondsFrom(WarmUpFrames, WarmUpFrames + MeasuredFrames);
-        return (MeasuredFrames / seconds, seconds * 1000.0 / MeasuredFrames, drawn);
+        var (fps, frameMs) = WindowFrameRate.Measure(loop, "Stackville render benchmark", msaa, screenshot);
+        return (fps, frameMs, drawn);
     }
 
     /// <summary>How many meshes one frame of the scene draws, counted headless before the window opens.</summary>
@@ -98,15 +84,5 @@ public static class RenderFrameRate
             var color = Color.FromBytes((byte)(80 + (i * 37 % 160)), (byte)(120 + (i * 53 % 120)), (byte)(90 + (i * 29 % 150)));
             cube.AddComponent<MeshRenderer>().SharedMaterial = MaterialLibrary.GetOrCreate($"Box {i % 8}", color);
         }
-    }
-
-    /// <summary>Notes the time at the start of every frame.</summary>
-    private sealed class FrameClock : Component
-    {
-        private readonly List<long> stamps = [];
-
-        public double SecondsFrom(int first, int last) => (stamps[last] - stamps[first]) / (double)Stopwatch.Frequency;
-
-        protected override void Update() => stamps.Add(Stopwatch.GetTimestamp());
     }
 }
