@@ -123,7 +123,7 @@ public sealed partial class FloorInfo
         set
         {
             m_unlockTime = value;
-            LocalSave.SetString(GetSaveKey(FLOOR_UNLOCK_TIME), value.ToString(CultureInfo.InvariantCulture));
+            SavedStamp.Write(GetSaveKey(FLOOR_UNLOCK_TIME), value);
         }
     }
 
