@@ -41,6 +41,10 @@ public static class TemplateRegistry
         Register<BlobShadow>();
         Register<BoxCollider>();
         Register<AudioSource>();
+        Register<Navigation.NavArea>();
+        Register<Navigation.NavMeshLink>();
+        Register<Navigation.NavMeshAgent>();
+        Register<Navigation.AgentLinkMover>();
         RegisterAsset(Sprite.Load);
         RegisterAsset(FontLibrary.Load);
         RegisterAsset(TextureLibrary.Load);
