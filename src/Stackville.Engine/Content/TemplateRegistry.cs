@@ -45,6 +45,8 @@ public static class TemplateRegistry
         Register<Navigation.NavMeshLink>();
         Register<Navigation.NavMeshAgent>();
         Register<Navigation.AgentLinkMover>();
+        Register<Animation.Animator>();
+        Register<Animation.PoseBone>();
         RegisterAsset(Sprite.Load);
         RegisterAsset(FontLibrary.Load);
         RegisterAsset(TextureLibrary.Load);
