@@ -47,6 +47,7 @@ public static class TemplateRegistry
         Register<Navigation.AgentLinkMover>();
         Register<Animation.Animator>();
         Register<Animation.PoseBone>();
+        Register<Effects.ParticleSystem>();
         RegisterAsset(Sprite.Load);
         RegisterAsset(FontLibrary.Load);
         RegisterAsset(TextureLibrary.Load);
