@@ -45,6 +45,7 @@ public static class TemplateRegistry
         Register<Navigation.NavMeshLink>();
         Register<Navigation.NavMeshAgent>();
         Register<Navigation.AgentLinkMover>();
+        Register<Navigation.HingeJoint>();
         Register<Animation.Animator>();
         Register<Animation.PoseBone>();
         Register<Effects.ParticleSystem>();
