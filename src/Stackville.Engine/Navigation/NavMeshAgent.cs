@@ -70,6 +70,9 @@ public sealed class NavMeshAgent : Component
 
     public OffMeshLinkData CurrentOffMeshLinkData => link;
 
+    /// <summary>Where the path ends: the destination, or the nearest reachable point to it for a partial path.</summary>
+    public Vector3 PathEnd => HasPath ? path.Steps[^1].Point : Transform.Position;
+
     /// <summary>The corners still ahead, the next first.</summary>
     public IEnumerable<Vector3> RemainingCorners => path.Steps.Skip(next).Select(s => s.Point);
 
