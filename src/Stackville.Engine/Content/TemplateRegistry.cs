@@ -45,6 +45,7 @@ public static class TemplateRegistry
         RegisterAsset(FontLibrary.Load);
         RegisterAsset(TextureLibrary.Load);
         RegisterAsset(MaterialLibrary.Load);
+        RegisterAsset(ModelLibrary.Load);
         RegisterAsset(AudioClip.LoadResource);
     }
 
