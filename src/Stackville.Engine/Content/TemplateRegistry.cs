@@ -34,6 +34,11 @@ public static class TemplateRegistry
         Register<VerticalLayoutGroup>();
         Register<HorizontalLayoutGroup>();
         Register<GridLayoutGroup>();
+        Register<LayoutElement>();
+        Register<ContentSizeFitter>();
+        Register<Toggle>();
+        Register<ToggleGroup>();
+        Register<Slider>();
         Register<Camera>();
         Register<DirectionalLight>();
         Register<MeshFilter>();
