@@ -44,6 +44,7 @@ public static class TemplateRegistry
         Register<MeshFilter>();
         Register<MeshRenderer>();
         Register<BlobShadow>();
+        Register<SpriteRenderer>();
         Register<BoxCollider>();
         Register<AudioSource>();
         RegisterAsset(Sprite.Load);
