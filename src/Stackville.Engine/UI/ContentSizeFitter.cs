@@ -15,6 +15,9 @@ public sealed class ContentSizeFitter : Component
 
     public FitMode VerticalFit { get; set; }
 
+    /// <summary>A layout needs a rect to size, so a template node may leave it out.</summary>
+    protected override void Awake() => SceneObject.GetOrAddComponent<RectTransform>();
+
     internal void Fit(RectTransform self, in UIRect parentRect)
     {
         if (HorizontalFit == FitMode.Unconstrained && VerticalFit == FitMode.Unconstrained)

@@ -28,4 +28,7 @@ public sealed class LayoutElement : Component
 
     /// <summary>This element's share of a column's spare height (0 or less: none).</summary>
     public float FlexibleHeight { get; set; } = -1f;
+
+    /// <summary>A layout needs a rect to size, so a template node may leave it out.</summary>
+    protected override void Awake() => SceneObject.GetOrAddComponent<RectTransform>();
 }

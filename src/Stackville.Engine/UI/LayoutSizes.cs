@@ -20,10 +20,19 @@ internal static class LayoutSizes
         return MathF.Max(size, min);
     }
 
-    /// <summary>The size the element may shrink to: its declared minimum, else its preferred size.</summary>
+    /// <summary>
+    /// The size the element may shrink to: its declared minimum, else nothing for the width of a
+    /// wrapped text (its lines break shorter), else its preferred size: it does not shrink.
+    /// </summary>
     public static float Min(RectTransform rt, int axis, float preferred)
     {
-        var min = rt.SceneObject.GetComponent<LayoutElement>() is { Enabled: true } e ? (axis == 0 ? e.MinWidth : e.MinHeight) : -1f;
+        var obj = rt.SceneObject;
+        var min = obj.GetComponent<LayoutElement>() is { Enabled: true } e ? (axis == 0 ? e.MinWidth : e.MinHeight) : -1f;
+        if (min < 0f && axis == 0 && obj.GetComponent<Text>() is { Enabled: true, Wrap: true })
+        {
+            min = 0f;
+        }
+
         return min >= 0f ? MathF.Min(min, preferred) : preferred;
     }
 

@@ -9,13 +9,14 @@ namespace Stackville.Engine.UI;
 /// track's start to the value and the <see cref="HandleRect"/> sits at the value, both by their
 /// anchors, so their sizes along the track should be 0 (fill) and the handle's own width. The track
 /// is the handle's parent (or the fill's, or the slider itself). The value is clamped and, with
-/// <see cref="WholeNumbers"/>, rounded; settings may come in any order.
+/// <see cref="WholeNumbers"/>, rounded (halves up); settings may come in any order.
 /// Cheat sheet: <c>slider.Value = 3</c>, <c>slider.NormalizedValue</c>, <c>slider.SetValueWithoutNotify(v)</c>,
 /// <c>slider.OnValueChanged.AddListener(v => ...)</c>.
 /// </summary>
 public sealed class Slider : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler
 {
     private float rawValue;
+    private bool awake;
     private RectTransform? fillRect;
     private RectTransform? handleRect;
 
@@ -79,24 +80,32 @@ public sealed class Slider : Component, IPointerDownHandler, IBeginDragHandler, 
 
     public void OnDrag(PointerEventData eventData) => Follow(eventData);
 
-    protected override void Awake() => ShowValue();
+    protected override void Awake()
+    {
+        awake = true;
+        SceneObject.GetOrAddComponent<RectTransform>();
+        rawValue = Constrain(rawValue);
+        ShowValue();
+    }
 
     private float Constrain(float value)
     {
         var low = MathF.Min(MinValue, MaxValue);
         var high = MathF.Max(MinValue, MaxValue);
         value = float.IsNaN(value) ? low : Math.Clamp(value, low, high);
-        return WholeNumbers ? Math.Clamp(MathF.Round(value), MathF.Ceiling(low), MathF.Floor(high)) : value;
+        return WholeNumbers ? Math.Clamp(MathF.Round(value, MidpointRounding.AwayFromZero), MathF.Ceiling(low), MathF.Floor(high)) : value;
     }
 
     private void Set(float value, bool notify)
     {
         var before = Value;
-        rawValue = Constrain(value);
+
+        // Until the slider wakes, its template settings may still widen the range.
+        rawValue = awake ? Constrain(value) : value;
         ShowValue();
-        if (notify && rawValue != before)
+        if (notify && Value != before)
         {
-            OnValueChanged.Invoke(rawValue);
+            OnValueChanged.Invoke(Value);
         }
     }
 

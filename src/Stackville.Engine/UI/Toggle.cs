@@ -78,7 +78,11 @@ public sealed class Toggle : Component, IPointerClickHandler
         IsOn = !isOn;
     }
 
-    protected override void Awake() => ShowState();
+    protected override void Awake()
+    {
+        SceneObject.GetOrAddComponent<RectTransform>();
+        ShowState();
+    }
 
     protected override void OnDestroy() => group?.Remove(this);
 

@@ -4,7 +4,8 @@ namespace Stackville.Engine.UI;
 
 /// <summary>
 /// Toggles of which at most one is on (tabs, a choice of one): turning one on turns the others off.
-/// Without <see cref="AllowSwitchOff"/> a tap on the one that is on leaves it on.
+/// Without <see cref="AllowSwitchOff"/> a tap on the one that is on leaves it on. A toggle that
+/// joins while on turns the others off, so of toggles built on, the last to join stays on.
 /// Cheat sheet: a toggle's template setting <c>"group": "../Tabs"</c> names the object with the group.
 /// </summary>
 public sealed class ToggleGroup : Component
