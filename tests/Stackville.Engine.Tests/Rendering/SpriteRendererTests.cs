@@ -1,9 +1,9 @@
-using RectangleF = System.Drawing.RectangleF;
 using System.Numerics;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
 using Stackville.Engine.UI;
+using RectangleF = System.Drawing.RectangleF;
 
 namespace Stackville.Engine.Tests.Rendering;
 
