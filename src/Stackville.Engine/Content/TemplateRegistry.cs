@@ -34,11 +34,17 @@ public static class TemplateRegistry
         Register<VerticalLayoutGroup>();
         Register<HorizontalLayoutGroup>();
         Register<GridLayoutGroup>();
+        Register<LayoutElement>();
+        Register<ContentSizeFitter>();
+        Register<Toggle>();
+        Register<ToggleGroup>();
+        Register<Slider>();
         Register<Camera>();
         Register<DirectionalLight>();
         Register<MeshFilter>();
         Register<MeshRenderer>();
         Register<BlobShadow>();
+        Register<SpriteRenderer>();
         Register<BoxCollider>();
         Register<AudioSource>();
         Register<Navigation.NavArea>();
@@ -53,7 +59,9 @@ public static class TemplateRegistry
         RegisterAsset(FontLibrary.Load);
         RegisterAsset(TextureLibrary.Load);
         RegisterAsset(MaterialLibrary.Load);
-        RegisterAsset(MeshLibrary.Load);
+
+        // Unit shapes ("Mesh/Box") and merged low-poly models ("Model/Mesh/Floor/Bed_1") share one setting type.
+        RegisterAsset(path => MeshLibrary.Load(path) ?? ModelLibrary.Load(path));
         RegisterAsset(AudioClip.LoadResource);
     }
 
