@@ -82,6 +82,7 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
         var door = new Node("Door").Model(KindMesh("DoorFrame", RoomShell.DoorFrame(kind)), materials.Painted);
         var leaf = Node.At("Door", 0f, 0f, 0f)
             .With("HingeJoint", new JsonObject { ["width"] = 1.56f, ["limit"] = 75f })
+            .With("DoorInitCtrl")
             .Add(new Node("door").Model(KindMesh("DoorLeaf", RoomShell.DoorLeaf(kind)), materials.Painted, materials.DoorDark));
         door.Add(Node.At("Frame", -0.78f, 0.32f, RoomShell.Front).Add(leaf));
         other.Add(door);

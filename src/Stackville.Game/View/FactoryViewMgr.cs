@@ -149,7 +149,7 @@ public sealed partial class FactoryViewMgr : Singleton<FactoryViewMgr>
         factories.InPortal = true;
         SetPortal(string.Format(CultureInfo.InvariantCulture, "Portal_{0}", factories.GetPortalID()));
         Send.SendMsg(SendType.FactoryChange, []);
-        WindowMgr.Instance.OpenWindow("NewWorldWindow");
+        GameWindows.Open("NewWorldWindow");
     }
 
     /// <summary>Back from the portal scene to the building, only while the portal is shown.</summary>
@@ -165,7 +165,10 @@ public sealed partial class FactoryViewMgr : Singleton<FactoryViewMgr>
         SetPortal(null);
         CameraViewMgr.Instance.ShowCamera(true);
         Send.SendMsg(SendType.FactoryChange, []);
-        WindowMgr.Instance.CloseWindow("NewWorldWindow");
+        if (GameComponents.HasWindow("NewWorldWindow"))
+        {
+            WindowMgr.Instance.CloseWindow("NewWorldWindow");
+        }
     }
 
     public void RefreshUI() => currentFactoryView?.RefreshUI();

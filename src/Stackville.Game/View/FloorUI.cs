@@ -220,7 +220,7 @@ public sealed class FloorUI
             return;
         }
 
-        WindowMgr.Instance.OpenWindow("ResetFloorWindow");
+        GameWindows.Open("ResetFloorWindow");
     }
 
     private void ShowStars(List<SceneObject> stars)
