@@ -19,6 +19,8 @@ internal sealed class Node(string name)
 
     public bool? Active { get; set; }
 
+    public int? Layer { get; set; }
+
     public JsonObject? Rect { get; set; }
 
     public IReadOnlyList<Node> Children => children;
@@ -83,6 +85,11 @@ internal sealed class Node(string name)
         if (Active is { } active)
         {
             o["active"] = active;
+        }
+
+        if (Layer is { } layer)
+        {
+            o["layer"] = layer;
         }
 
         if (Position is not null || Rotation is not null || Scale is not null)

@@ -17,6 +17,20 @@ foreach (var world in WorldLook.All)
     output.Template("Portal/Portal_" + world.Id, PortalTemplate.Build(output, materials, world));
 }
 
+// The workers and the effects.
+output.Material("People_Painted", "#FFFFFF");
+output.Material("People_Eye", "#FFFFFF", "#2A2A2A");
+output.Material("People_Shadow", "#14281E70");
+foreach (var animal in Animals.All())
+{
+    output.Template("Model/People/" + animal.Name, animal.Build(output));
+}
+
+output.Template("Model/Fx/Fx_Shower", EffectTemplates.Shower());
+output.Template("Model/Fx/light", EffectTemplates.TvLight());
+output.Template("Model/Fx/FX_upgrade", EffectTemplates.Upgrade());
+output.Template("Model/Fx/FX_getCoin2", EffectTemplates.CoinBurst());
+
 Console.WriteLine($"Wrote {output.Written} resources under {resources}");
 
 static string FindRepository()

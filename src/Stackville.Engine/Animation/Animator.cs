@@ -11,7 +11,7 @@ namespace Stackville.Engine.Animation;
 /// the first state again), for example <c>"states": ["Idle", "Put=0.8"]</c>. Layer 0 is the body;
 /// further layers only carry a weight that their poses follow (layer 1 of a worker is carrying).
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IAnimationClipLengths
 {
     private readonly Dictionary<string, AnimatorParameterType> types = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
@@ -102,6 +102,14 @@ public sealed class Animator : Component
     {
         var i = IndexOfState(stateName);
         return i >= 0 ? clips[i].Length : 0f;
+    }
+
+    /// <summary>A state's length by its name (0 for a looping one); false when there is no such state.</summary>
+    public bool TryGetClipLength(string clipName, out float seconds)
+    {
+        var i = IndexOfState(clipName);
+        seconds = i >= 0 ? clips[i].Length : 0f;
+        return i >= 0;
     }
 
     public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Float, value);

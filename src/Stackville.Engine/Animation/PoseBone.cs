@@ -68,6 +68,9 @@ public sealed class PoseBone : Component
 
     public Vector3 PutRotation { get; set; }
 
+    /// <summary>The put motion goes over the first half of the clip and stays there (an item set down) instead of coming back (a bow).</summary>
+    public bool PutHold { get; set; }
+
     public Vector3 BlinkScale { get; set; }
 
     public Vector3 BreatheScale { get; set; }
@@ -130,8 +133,22 @@ public sealed class PoseBone : Component
         Transform.LocalScale = baseScale * Vector3.Max(scale, new Vector3(0.02f));
     }
 
-    private float PutWeight() =>
-        putAnimator is not null && putAnimator.IsInState("Put") ? MathF.Sin(putAnimator.NormalizedTime * MathF.PI) : 0f;
+    private float PutWeight()
+    {
+        if (putAnimator is null || !putAnimator.IsInState("Put"))
+        {
+            return 0f;
+        }
+
+        var t = putAnimator.NormalizedTime;
+        if (!PutHold)
+        {
+            return MathF.Sin(t * MathF.PI);
+        }
+
+        var u = Math.Min(1f, t * 2f);
+        return u * u * (3f - (2f * u));
+    }
 
     private void Resolve()
     {

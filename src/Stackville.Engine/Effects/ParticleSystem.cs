@@ -20,6 +20,7 @@ public sealed class ParticleSystem : Component
     private Particle[] particles = new Particle[64];
     private Random random = new(1);
     private int count;
+    private int seed = 1;
     private float cycleTime;
     private float emitDebt;
     private bool burstDone;
@@ -79,7 +80,12 @@ public sealed class ParticleSystem : Component
     /// <summary>Seeds the system's randomness, so a template plays the same way every time.</summary>
     public int Seed
     {
-        set => random = new Random(value);
+        get => seed;
+        set
+        {
+            seed = value;
+            random = new Random(value);
+        }
     }
 
     public bool IsPlaying { get; private set; }
