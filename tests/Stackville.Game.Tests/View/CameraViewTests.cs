@@ -58,15 +58,15 @@ public sealed class CameraViewTests
         var refreshes = 0;
         Send.RegisterMsg(SendType.FloorPrestigeUpgrade, _ => refreshes++);
         world.Host.RunFor(2f);
-        var fov = world.Camera.FieldOfView;
 
         world.Host.Input.WheelDelta = 1f;
         world.Host.Step();
-        Assert.Equal(fov - 1f, cam.targetView, 2);
+        Assert.Equal(32f, cam.targetView, 2);
         Assert.False(cam.InModelShow);
 
         for (var i = 0; i < 30; i++)
         {
+            world.Host.Input.WheelDelta = 1f;
             world.Host.Step();
         }
 
@@ -74,9 +74,9 @@ public sealed class CameraViewTests
         Assert.True(cam.InModelShow);
         Assert.Equal(1, refreshes);
 
-        world.Host.Input.WheelDelta = -1f;
         for (var i = 0; i < 60; i++)
         {
+            world.Host.Input.WheelDelta = -1f;
             world.Host.Step();
         }
 
@@ -105,17 +105,20 @@ public sealed class CameraViewTests
         Assert.True(cam.InModelShow);
     }
 
-    [Fact]
-    public void TheFloorBadgeAsksForItsOwnFloorNumber()
+    [Theory]
+    [InlineData(7)]
+    [InlineData(10)]
+    public void TheFloorBadgeAsksForItsOwnFloorNumber(int floor)
     {
         using var world = WorldGame.Start([1, 1, 1, 1, 1, 1, 1, 1, 1, 1]);
         var asked = new List<int>();
         Send.RegisterMsg(SendType.CameraToClosetFloor, objs => asked.Add((int)objs[0]));
 
-        world.Floor(7).floorUI.btnGrade!.Click();
-        world.Floor(10).floorUI.btnGrade!.Click();
+        world.Floor(floor).floorUI.btnGrade!.Click();
 
-        Assert.Equal([7, 10], asked);
+        Assert.Equal([floor], asked);
+        Assert.True(world.CameraView.InModelShow);
+        Assert.False(world.Floor(floor).floorUI.transGrade!.ActiveSelf);
     }
 
     [Fact]
@@ -126,11 +129,19 @@ public sealed class CameraViewTests
         world.Host.RunFor(0.05f);
         var at = world.Camera.Transform.Position;
 
-        WindowMgr.Instance.openList.Add("AnyWindow");
+        // The main screen and the top bar are always open: a third window is any other.
+        var open = WindowMgr.Instance.openList;
+        var added = new List<string>();
+        while (open.Count < 3)
+        {
+            added.Add("Window" + open.Count);
+            open.Add(added[^1]);
+        }
+
         world.Host.RunFor(1f);
         Assert.Equal(at, world.Camera.Transform.Position);
 
-        WindowMgr.Instance.openList.Remove("AnyWindow");
+        open.Remove(added[^1]);
         world.Host.RunFor(1f);
         Assert.NotEqual(at, world.Camera.Transform.Position);
         Assert.True(cam.CanCtrl());
