@@ -16,9 +16,14 @@ internal sealed class FactoryTemplate(Output output, RoomMaterials materials)
         root.Add(
             new Node("Ground").Model(output.Mesh("Factory/Yard", Yard()), materials.Painted),
             new Node("Floors"),
+            new Node("NavArea").Add(new Node("Yard").With("NavArea", new System.Text.Json.Nodes.JsonObject
+            {
+                ["center"] = Node.Vec(new Vector3(10.5f, 0f, -9.8f)),
+                ["size"] = Node.Vec(38f, 10.6f),
+            })),
             new Node("NavLink").Add(new Node("Entrance").Add(
-                new Node("Step_1").Add(Node.At("Start", 1.1f, 0f, -5.2f), Node.At("End", 1.1f, FloorTop, -3.8f)),
-                new Node("Step_2").Add(Node.At("Start", 21.1f, 0f, -5.2f), Node.At("End", 21.1f, FloorTop, -3.8f)))),
+                FloorTemplate.Link("Step_1", V(1.1f, 0f, -4.9f), V(1.1f, FloorTop, -3.7f)),
+                FloorTemplate.Link("Step_2", V(21.1f, 0f, -4.9f), V(21.1f, FloorTop, -3.7f)))),
             Node.At("CustomerStart", 11f, 0f, -8.5f),
             Landmark("LandMark_1", -7.2f),
             Landmark("LandMark_2", 28.4f),

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Stackville.Models;
 
 /// <summary>
@@ -30,26 +32,45 @@ internal static class FloorPanel
         return grade.Add(bg);
     }
 
+    /// <summary>A burst of gold coins out of the upgrade button when the level goes up.</summary>
+    private static JsonObject CoinBurst() => new()
+    {
+        ["playOnAwake"] = false,
+        ["looping"] = false,
+        ["duration"] = 0.8f,
+        ["emissionRate"] = 0f,
+        ["burstCount"] = 16,
+        ["lifetime"] = Node.Vec(0.5f, 0.8f),
+        ["startSpeed"] = Node.Vec(2.2f, 3.6f),
+        ["startSize"] = Node.Vec(0.14f, 0.24f),
+        ["endSize"] = 0.6f,
+        ["startColor"] = "#FFD23F",
+        ["endColor"] = "#FFB00000",
+        ["gravityModifier"] = 0.7f,
+        ["shapeAngle"] = 40f,
+    };
+
     private static Node Upgrade()
     {
-        var panel = Ui.FromFloor("UpgradeUI", 0f, 100f, 900f, 180f).Image("panel_dark", "#FFFFFFE6", sliced: true).Hidden();
-        var level = Ui.Rect("level", -320f, 38f, 200f, 70f).Label("Lv1", 56f);
-        level.Add(Ui.Rect("IconMedal", -130f, 0f, 76f, 76f).Image("ranking1").Hidden());
-        var fill = Ui.Rect("fillBg", -40f, -42f, 300f, 34f).Image("bar_track", sliced: true);
-        fill.Add(Ui.Rect("fill", 0f, 0f, 292f, 26f).Filled("bar_fill", "#F6C94E"));
-        var upgrade = Ui.Rect("btnUpgrade", 280f, 0f, 300f, 136f).Image("btn_green", sliced: true, raycast: true).Clickable();
+        // A slim strip along the slab, so the close-up still shows the room above it.
+        var panel = Ui.FromFloor("UpgradeUI", 0f, 40f, 900f, 100f).Image("panel_dark", "#FFFFFFD9", sliced: true).Hidden();
+        var level = Ui.Rect("level", -330f, 14f, 170f, 56f).Label("Lv1", 48f);
+        level.Add(Ui.Rect("IconMedal", -110f, 0f, 64f, 64f).Image("ranking1").Hidden());
+        var fill = Ui.Rect("fillBg", -50f, -24f, 250f, 26f).Image("bar_track", sliced: true);
+        fill.Add(Ui.Rect("fill", 0f, 0f, 242f, 18f).Filled("bar_fill", "#F6C94E"));
+        var upgrade = Ui.Rect("btnUpgrade", 300f, 0f, 270f, 96f).Image("btn_green", sliced: true, raycast: true).Clickable();
         upgrade.Add(
-            Ui.Rect("unactive", 0f, 0f, 300f, 136f).Image("btn_grey", sliced: true),
-            Ui.Rect("Icon", -100f, 4f, 66f, 66f).Image("coin_02"),
-            Ui.Rect("Text", 32f, 4f, 200f, 70f).Label("0", 54f),
-            Ui.Rect("FX_getCoin2", 0f, 40f, 10f, 10f).Add(Ui.Rect("getcash", 0f, 0f, 10f, 10f)));
-        var reset = Ui.Rect("btnReset", 280f, 0f, 300f, 136f).Image("btn_purple", sliced: true, raycast: true).Clickable().Hidden();
-        reset.Add(Ui.Rect("Text", 0f, 4f, 260f, 70f).Label("PRESTIGE", 48f));
+            Ui.Rect("unactive", 0f, 0f, 270f, 96f).Image("btn_grey", sliced: true),
+            Ui.Rect("Icon", -92f, 3f, 54f, 54f).Image("coin_02"),
+            Ui.Rect("Text", 28f, 3f, 180f, 60f).Label("0", 46f),
+            Ui.Rect("FX_getCoin2", 0f, 30f, 10f, 10f).Add(Ui.Rect("getcash", 0f, 0f, 10f, 10f).With("ParticleSystem", CoinBurst())));
+        var reset = Ui.Rect("btnReset", 300f, 0f, 270f, 96f).Image("btn_purple", sliced: true, raycast: true).Clickable().Hidden();
+        reset.Add(Ui.Rect("Text", 0f, 3f, 240f, 60f).Label("PRESTIGE", 42f));
         panel.Add(
             level,
-            Ui.Stars("stars", -320f, -42f, 34f),
+            Ui.Stars("stars", -330f, -28f, 28f),
             fill,
-            Ui.Rect("TextEfficiency", -40f, 38f, 300f, 66f).Label("0/P", 50f, "#FFE27A"),
+            Ui.Rect("TextEfficiency", -50f, 16f, 250f, 50f).Label("0/P", 42f, "#FFE27A"),
             upgrade,
             reset);
         return panel;

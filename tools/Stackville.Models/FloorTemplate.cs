@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
 using static Stackville.Models.Furniture;
 
 namespace Stackville.Models;
@@ -38,7 +40,7 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
     private Node House()
     {
         var house = new Node("House");
-        house.Add(WallHide(), RoomModel(), Stages(), SpotList("FindPos", final: false), SpotList("FinalPos", final: true));
+        house.Add(WallHide(), RoomModel(), Stages(), SpotList("FindPos", final: false), SpotList("FinalPos", final: true), Walkways());
         house.Add(Node.At("PutPos", 1.7f, FloorTop, -1.9f).Rotated(0f, 180f, 0f));
         var put = new Node("PutObj");
         put.Add(
@@ -46,6 +48,25 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
             Node.At("Crate", 2.5f, FloorTop, -2.4f).Model(Mesh("PutCrate", PutCrate()), materials.Painted));
         return house.Add(put);
     }
+
+    /// <summary>
+    /// Where workers walk: the room inside its walls, the doorway, the balcony along the front and
+    /// the stair landing. Areas join where they overlap; the stairs are links.
+    /// </summary>
+    private static Node Walkways()
+    {
+        return new Node("NavArea").Add(
+            Area("Room", 0f, 0f, 8.5f, 5.4f, FloorTop),
+            Area("Doorway", 0f, -2.95f, 1.3f, 0.8f, FloorTop),
+            Area("Balcony", 1.05f, -3.75f, 11.1f, 1.2f, FloorTop),
+            Area("Landing", 5.7f, 3.0f, 1.7f, 0.8f, 3.35f));
+    }
+
+    private static Node Area(string name, float x, float z, float width, float depth, float y) =>
+        new Node(name).With("NavArea", new JsonObject { ["center"] = Node.Vec(new Vector3(x, y, z)), ["size"] = Node.Vec(width, depth) });
+
+    public static Node Link(string name, Vector3 start, Vector3 end) =>
+        new Node(name).With("NavMeshLink", new JsonObject { ["startPoint"] = Node.Vec(start), ["endPoint"] = Node.Vec(end) });
 
     private Node WallHide()
     {
@@ -59,7 +80,10 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
             Node.At("Window_01", -2.7f, windowY, RoomShell.Front).Add(new Node("window").Model(windowMesh, materials.Painted, materials.WindowDark)),
             Node.At("Window_02", 2.7f, windowY, RoomShell.Front).Add(new Node("window").Model(windowMesh, materials.Painted, materials.WindowDark)));
         var door = new Node("Door").Model(KindMesh("DoorFrame", RoomShell.DoorFrame(kind)), materials.Painted);
-        var leaf = Node.At("Door", 0f, 0f, 0f).Add(new Node("door").Model(KindMesh("DoorLeaf", RoomShell.DoorLeaf(kind)), materials.Painted, materials.DoorDark));
+        var leaf = Node.At("Door", 0f, 0f, 0f)
+            .With("HingeJoint", new JsonObject { ["width"] = 1.56f, ["limit"] = 75f })
+            .With("DoorInitCtrl")
+            .Add(new Node("door").Model(KindMesh("DoorLeaf", RoomShell.DoorLeaf(kind)), materials.Painted, materials.DoorDark));
         door.Add(Node.At("Frame", -0.78f, 0.32f, RoomShell.Front).Add(leaf));
         other.Add(door);
         wall.Add(other);
@@ -68,7 +92,7 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
         for (var place = 0; place < 5; place++)
         {
             plant.Add(new Node("Deco_" + place)
-                .With("ChildProxy", new System.Text.Json.Nodes.JsonObject { ["paths"] = new System.Text.Json.Nodes.JsonArray("Model") })
+                .With("ChildProxy", new JsonObject { ["paths"] = new JsonArray("Model") })
                 .Add(new Node("Model").Model(KindMesh("Deco_" + place, RoomShell.Decoration(kind, place)), materials.Painted)));
         }
 
@@ -84,9 +108,7 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
             new Node("Shell").Model(KindMesh("Shell", RoomShell.Frame(kind)), materials.Painted),
             Node.At("Window_03", -1.3f, 3.3f, RoomShell.Back - 0.12f)
                 .Add(new Node("window").Model(KindMesh("BackWindow", RoomShell.Window(kind, 1.2f, 1.8f)), materials.Painted, materials.WindowDark)),
-            new Node("NavLink").Add(new Node("GameObject (3)").Add(
-                Node.At("Start", 0f, FloorTop, -3.6f),
-                Node.At("End", 0f, FloorTop, -2.3f))));
+            new Node("NavLink").Add(Link("GameObject (3)", V(0f, FloorTop, -3.5f), V(0f, FloorTop, -2.3f))));
         return model;
     }
 
@@ -149,8 +171,8 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
         stairs.Add(
             new Node("Stair").Model(KindMesh("Stairs", RoomShell.Stairs(kind)), materials.Painted).Hidden(),
             new Node("NavLink").Add(
-                new Node("Flight_1").Add(Node.At("Start", 5.25f, FloorTop, -3.4f), Node.At("End", 5.7f, 3.35f, 3.0f)),
-                new Node("Flight_2").Add(Node.At("Start", 5.7f, 3.35f, 3.0f), Node.At("End", 6.15f, RoomShell.Height + FloorTop, -3.4f))));
+                Link("Flight_1", V(5.25f, FloorTop, -3.5f), V(5.25f, 3.35f, 3.0f)),
+                Link("Flight_2", V(6.15f, 3.35f, 3.0f), V(6.15f, RoomShell.Height + FloorTop, -3.5f))));
         return stairs;
     }
 

@@ -52,9 +52,9 @@ internal static class Furniture
         if (stage >= 4)
         {
             s.Box(V(3.1f, 0.02f, 2.5f), V(x + 0.2f, FloorTop + 0.01f, z - 0.2f), "#7FB3D5");
-            s.Box(V(1.3f, 0.9f, 0.06f), V(x, FloorTop + 2.6f, 2.86f), DarkWood);
-            s.Box(V(1.1f, 0.7f, 0.07f), V(x, FloorTop + 2.6f, 2.84f), "#9ED3E6");
-            s.Cone(0.35f, 0.45f, V(x + 0.1f, FloorTop + 2.5f, 2.8f), Leaf, 3, V(-90f, 0f, 0f));
+            s.Box(V(1.3f, 0.9f, 0.06f), V(x, FloorTop + 2.6f, 2.76f), DarkWood);
+            s.Box(V(1.1f, 0.7f, 0.07f), V(x, FloorTop + 2.6f, 2.73f), "#9ED3E6");
+            s.Cone(0.35f, 0.45f, V(x + 0.1f, FloorTop + 2.45f, 2.68f), Leaf, 3, V(-90f, 0f, 0f));
         }
 
         if (stage >= 5)
@@ -88,20 +88,20 @@ internal static class Furniture
             s.Box(V(1.7f, 0.12f, 1.5f), V(x, FloorTop + 0.06f, z), "#FFFFFF");
             s.Box(V(1.5f, 0.02f, 1.3f), V(x, FloorTop + 0.125f, z), "#CFEFF6");
             // Tiles: a pale wall with darker grout lines.
-            s.Box(V(1.8f, 3.0f, 0.04f), V(x, FloorTop + 1.5f, 2.87f), "#BFE6EE");
+            s.Box(V(1.8f, 3.0f, 0.04f), V(x, FloorTop + 1.5f, 2.77f), "#BFE6EE");
             for (var i = 1; i < 5; i++)
             {
-                s.Box(V(1.8f, 0.03f, 0.02f), V(x, FloorTop + (i * 0.6f), 2.84f), "#9CCFDA");
+                s.Box(V(1.8f, 0.03f, 0.02f), V(x, FloorTop + (i * 0.6f), 2.745f), "#8CC2CF");
             }
 
             for (var i = -1; i <= 1; i++)
             {
-                s.Box(V(0.03f, 3.0f, 0.02f), V(x + (i * 0.45f), FloorTop + 1.5f, 2.84f), "#9CCFDA");
+                s.Box(V(0.03f, 3.0f, 0.02f), V(x + (i * 0.45f), FloorTop + 1.5f, 2.745f), "#8CC2CF");
             }
         }
 
-        s.Cylinder(0.05f, 2.9f, V(x, FloorTop + 1.45f, 2.78f), metal, 6);
-        s.Box(V(0.08f, 0.08f, 0.8f), V(x, FloorTop + 2.9f, 2.4f), metal);
+        s.Cylinder(0.05f, 2.9f, V(x, FloorTop + 1.45f, 2.68f), metal, 6);
+        s.Box(V(0.08f, 0.08f, 0.7f), V(x, FloorTop + 2.9f, 2.35f), metal);
         s.Cylinder(0.28f, 0.16f, V(x, FloorTop + 2.82f, z), metal, 10, 0.1f);
         if (stage >= 3)
         {
@@ -235,9 +235,9 @@ internal static class Furniture
         var s = new Shape();
         if (stage >= 2)
         {
-            s.Box(V(0.9f, 0.7f, 0.05f), V(2.1f, FloorTop + 3.1f, 2.87f), Wood);
-            s.Box(V(0.75f, 0.55f, 0.06f), V(2.1f, FloorTop + 3.1f, 2.85f), "#F6C94E");
-            s.Sphere(0.18f, V(2.0f, FloorTop + 3.05f, 2.8f), "#F47C7C", V(1f, 1f, 0.3f), 6, 4);
+            s.Box(V(0.9f, 0.7f, 0.05f), V(1.9f, FloorTop + 3.3f, 2.76f), Wood);
+            s.Box(V(0.75f, 0.55f, 0.06f), V(1.9f, FloorTop + 3.3f, 2.73f), "#F6C94E");
+            s.Sphere(0.18f, V(1.8f, FloorTop + 3.25f, 2.7f), "#F47C7C", V(1f, 1f, 0.3f), 6, 4);
         }
 
         if (stage >= 3)

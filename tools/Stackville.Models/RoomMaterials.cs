@@ -20,10 +20,10 @@ internal sealed class RoomMaterials
             output.Material($"Room_Floor {i}", FloorColors[i - 1]);
         }
 
-        output.Material("Window_light", "#FFE6A0A6", "#7A5A1C");
-        output.Material("Window_black", "#BCD9EE66");
+        output.Material("Window_light", "#FFE39A70", "#8A6420");
+        output.Material("Window_black", "#CFE6F538");
         output.Material("Door_window_light", "#FFE0949E", "#6E5018");
-        output.Material("Door_window_black", "#B4D2EA80");
+        output.Material("Door_window_black", "#C4DDF052");
         Painted = output.Material("Room_Painted", "#FFFFFF");
         Shadow = output.Material("Room_Shadow", "#14281E6E");
         Glow = output.Material("Room_Glow", "#FFFFFF", "#5A5A5A");
