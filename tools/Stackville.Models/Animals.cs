@@ -36,17 +36,17 @@ internal static class Animals
         const string red = "#E5483E";
         const string orange = "#F39A2B";
         var body = new Shape()
-            .Sphere(0.44f, V(0f, 0.3f, -0.02f), feather, V(1f, 0.92f, 1.12f))
+            .Sphere(0.4f, V(0f, 0.3f, -0.02f), feather, V(1f, 0.92f, 1.12f))
             .Sphere(0.22f, V(0f, 0.58f, -0.42f), feather, V(0.7f, 1.1f, 0.9f))
             .Sphere(0.16f, V(0f, 0.78f, -0.5f), shade, V(0.55f, 1.2f, 0.8f))
             .Sphere(0.26f, V(0f, 0.18f, 0.22f), shade, V(1.1f, 0.7f, 0.9f));
         var head = new Shape()
-            .Sphere(0.32f, V(0f, 0.2f, 0.04f), feather, V(1f, 1f, 0.98f))
-            .Sphere(0.08f, V(0f, 0.52f, -0.06f), red, V(0.7f, 1f, 1f), 7, 5)
-            .Sphere(0.09f, V(0f, 0.55f, 0.05f), red, V(0.7f, 1.1f, 1f), 7, 5)
-            .Sphere(0.07f, V(0f, 0.5f, 0.15f), red, V(0.7f, 1f, 1f), 7, 5)
-            .Cone(0.08f, 0.2f, V(0f, 0.15f, 0.38f), orange, 8, V(90f, 0f, 0f))
-            .Sphere(0.06f, V(0f, 0.02f, 0.3f), red, V(0.7f, 1.3f, 0.7f), 7, 5);
+            .Sphere(0.36f, V(0f, 0.22f, 0.04f), feather, V(1f, 1f, 0.98f))
+            .Sphere(0.08f, V(0f, 0.58f, -0.08f), red, V(0.7f, 1f, 1f), 7, 5)
+            .Sphere(0.1f, V(0f, 0.61f, 0.04f), red, V(0.7f, 1.1f, 1f), 7, 5)
+            .Sphere(0.075f, V(0f, 0.56f, 0.15f), red, V(0.7f, 1f, 1f), 7, 5)
+            .Cone(0.09f, 0.22f, V(0f, 0.16f, 0.43f), orange, 8, V(90f, 0f, 0f))
+            .Sphere(0.065f, V(0f, 0.02f, 0.34f), red, V(0.7f, 1.3f, 0.7f), 7, 5);
         var leg = new Shape()
             .Cylinder(0.04f, 0.3f, V(0f, -0.2f, 0f), orange, 6)
             .Sphere(0.1f, V(0f, -0.34f, 0.07f), orange, V(0.9f, 0.3f, 1.4f), 7, 4);
@@ -58,14 +58,14 @@ internal static class Animals
             HipHeight = 0.36f,
             Body = body,
             Head = head,
-            HeadAt = V(0f, 0.74f, 0.2f),
-            Eye = Eye(0.07f),
-            EyeAt = V(0.14f, 0.26f, 0.27f),
+            HeadAt = V(0f, 0.7f, 0.18f),
+            Eye = Eye(0.075f),
+            EyeAt = V(0.15f, 0.28f, 0.31f),
             Legs = [(V(-0.15f, 0f, 0.02f), leg, 0f), (V(0.15f, 0f, 0.02f), leg, 0.5f)],
-            Wing = (V(0.42f, 0.34f, -0.02f), wing),
+            Wing = (V(0.38f, 0.34f, -0.02f), wing),
             Load = Products.Egg("#F4E2C4", null),
-            BackLoadAt = V(0f, 0.7f, -0.2f),
-            HeadLoadAt = V(0f, 0.68f, 0f),
+            BackLoadAt = V(0f, 0.66f, -0.22f),
+            HeadLoadAt = V(0f, 0.6f, -0.1f),
             ShadowSize = 0.9f,
             TapSize = V(1f, 1.5f, 1.2f),
         };
@@ -119,7 +119,7 @@ internal static class Animals
             ],
             Load = Products.MilkCan(),
             BackLoadAt = V(0f, 0.78f, -0.12f),
-            HeadLoadAt = V(0f, 0.62f, 0.02f),
+            HeadLoadAt = V(0f, 0.5f, 0.02f),
             ShadowSize = 1.2f,
             TapSize = V(1.2f, 1.8f, 1.6f),
         };
@@ -171,7 +171,7 @@ internal static class Animals
             ],
             Load = Products.WoolBall(),
             BackLoadAt = V(0f, 0.84f, -0.06f),
-            HeadLoadAt = V(0f, 0.58f, 0.06f),
+            HeadLoadAt = V(0f, 0.42f, 0.02f),
             ShadowSize = 1.05f,
             TapSize = V(1.2f, 1.6f, 1.5f),
         };
@@ -210,7 +210,7 @@ internal static class Animals
             Wing = (V(0.38f, 0.3f, -0.02f), wing),
             Load = Products.Egg("#CFE9F2", "#7FB3C8"),
             BackLoadAt = V(0f, 0.66f, -0.16f),
-            HeadLoadAt = V(0f, 0.64f, 0f),
+            HeadLoadAt = V(0f, 0.5f, -0.04f),
             ShadowSize = 0.85f,
             TapSize = V(1f, 1.4f, 1.2f),
         };

@@ -155,11 +155,11 @@ internal sealed class NavGraph
         return new Vector3(ClampInset(point.X, s.Min.X, s.Max.X, inset), s.Y, ClampInset(point.Z, s.Min.Y, s.Max.Y, inset));
     }
 
-    /// <summary>Whether an agent may step from its area onto <paramref name="to"/>; gives the area it then stands on.</summary>
-    public bool CanStep(int from, Vector3 to, float inset, out int area)
+    /// <summary>Whether an agent may step from its area onto <paramref name="to"/>: inside it, or inside an area it overlaps; gives the area it then stands on.</summary>
+    public bool CanStep(int from, Vector3 to, out int area)
     {
         area = from;
-        if (Contains(shapes[from], to, -Math.Min(inset, HalfNarrow(shapes[from]))))
+        if (Contains(shapes[from], to, 0f))
         {
             return true;
         }
@@ -167,14 +167,14 @@ internal sealed class NavGraph
         for (var e = firstEdge[from]; e < firstEdge[from + 1]; e++)
         {
             var edge = edges[e];
-            if (edge.Link is null && Contains(shapes[edge.To], to, -Math.Min(inset, HalfNarrow(shapes[edge.To]))))
+            if (edge.Link is null && Contains(shapes[edge.To], to, 0f))
             {
                 area = edge.To;
                 return true;
             }
         }
 
-        return Contains(shapes[from], to, 0f);
+        return false;
     }
 
     /// <summary>
@@ -404,8 +404,6 @@ internal sealed class NavGraph
 
     private static bool Contains(Shape s, Vector3 p, float tolerance) =>
         p.X >= s.Min.X - tolerance && p.X <= s.Max.X + tolerance && p.Z >= s.Min.Y - tolerance && p.Z <= s.Max.Y + tolerance;
-
-    private static float HalfNarrow(Shape s) => Math.Min(s.Max.X - s.Min.X, s.Max.Y - s.Min.Y) * 0.5f;
 
     private static float ClampInset(float v, float min, float max, float inset)
     {

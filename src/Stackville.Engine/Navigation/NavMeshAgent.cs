@@ -213,9 +213,10 @@ public sealed class NavMeshAgent : Component
         }
 
         var target = position + (desired * dt) + push;
-        if (!graph.CanStep(area, target, Radius, out var nextArea))
+        // Blocked by a wall: slide along it rather than stop.
+        if (!graph.CanStep(area, target, out var nextArea))
         {
-            target = graph.ClosestPoint(area, target, Radius);
+            target = graph.ClosestPoint(area, target, 0f);
         }
 
         area = nextArea;

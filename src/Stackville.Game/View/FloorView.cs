@@ -355,11 +355,12 @@ public sealed partial class FloorView : IWorkerFloor
 
     public void Update()
     {
-        foreach (var product in productUseList)
+        // A worker that reaches the entrance completes within its update and leaves this list then.
+        for (var i = productUseList.Count - 1; i >= 0; i--)
         {
-            if (product.State == ItemState.InUse)
+            if (i < productUseList.Count && productUseList[i].State == ItemState.InUse)
             {
-                product.Update();
+                productUseList[i].Update();
             }
         }
     }
