@@ -29,7 +29,15 @@ public sealed class PanelTests
         Assert.Equal(new Vector3(0f, -750f, -40f), panel.transNewFloor!.Transform.LocalPosition);
         Assert.Empty(world.Building.floorViewDic);
 
-        panel.btnUnlock!.Click();
+        // A click on the button, through the camera, as the player gives it; the camera does not move for it.
+        world.Host.RunFor(2f);
+        var at = world.Camera.WorldToScreenPoint(panel.btnUnlock!.Transform.Position);
+        var target = world.CameraView.targetPos;
+        world.Host.Input.Press(new Vector2(at.X, at.Y));
+        world.Host.Step();
+        world.Host.Input.Release();
+        world.Host.Step();
+        Assert.Equal(target, world.CameraView.targetPos);
 
         Assert.Equal(FloorState.Unlock, FactoryMgr.Instance.GetCurrentFactory()!.FloorDic[1].State);
         var floor = world.Floor(1);
