@@ -1,6 +1,7 @@
 using System.Numerics;
 using SampleView;
 using Stackville.Engine.Navigation;
+using Stackville.Engine.Rendering;
 using Stackville.Game.Framework;
 
 namespace Stackville.Game.Tests.View;
@@ -90,6 +91,7 @@ public sealed class FactoryViewTests
     {
         using var world = WorldGame.Start([3]);
         var old = world.Building;
+        var skyBefore = world.Camera.SkyTop;
         Send.SendMsg(SendType.ShowPortal, []);
         Send.SendMsg(SendType.HidePortal, []);
         var shownDuringChange = new List<int>();
@@ -105,6 +107,11 @@ public sealed class FactoryViewTests
         Assert.All(world.Views.portalDic.Values, p => Assert.False(p.SceneObject.ActiveSelf));
         Assert.False(world.Views.inChange);
         Assert.Empty(world.Errors);
+
+        // The next world has its own palette: white walls and a bluer sky by the harbour.
+        Assert.Equal(Color.FromBytes(255, 255, 255), world.Views.Wall[1]!.Color);
+        Assert.NotEqual(skyBefore, world.Camera.SkyTop);
+        WorldPalette.Apply(100);
     }
 
     [Fact]
@@ -130,5 +137,56 @@ public sealed class FactoryViewTests
         Assert.Equal(2, world.Building.customerMark.Count);
         Assert.Equal(3, world.Floor(1).StairsLink.Count);
         Assert.IsType<NavMeshLink>(world.Floor(1).StairsLink[2]);
+    }
+
+    [Fact]
+    public void WorkersWaitWhileTheirBuildingSlidesInAndStartAgainFromTheEntrance()
+    {
+        using var world = WorldGame.Start([3, 2]);
+        world.Host.RunFor(6f);
+        Send.SendMsg(SendType.NextFactory, []);
+        world.Host.RunFor(0.3f);
+
+        Send.SendMsg(SendType.PreFactory, []);
+        var workers = world.Building.floorViewDic.Values.SelectMany(f => f.productUseList).ToList();
+        Assert.NotEmpty(workers);
+        // They ride along with the building, and do not move within it.
+        var building = world.Building.Trans;
+        var during = workers.Select(w => (w.workCdt, w.Trans.Position - building.Position)).ToList();
+        world.Host.Step(5);
+        var later = workers.Select(w => (w.workCdt, w.Trans.Position - building.Position)).ToList();
+        Assert.Equal(during.Select(d => d.workCdt), later.Select(l => l.workCdt));
+        Assert.All(during.Zip(later), p => Assert.True(Vector3.Distance(p.First.Item2, p.Second.Item2) < 0.01f));
+
+        world.Host.RunFor(0.3f);
+        var entrance = world.Building.customerStart!.Position;
+        Assert.All(workers, w => Assert.True(Vector3.Distance(w.Trans.Position, entrance) < 1.5f, $"a worker stands at {w.Trans.Position}"));
+        world.Host.RunFor(2f);
+        Assert.Contains(workers, w => Vector3.Distance(w.Trans.Position, entrance) > 1.5f);
+    }
+
+    [Theory]
+    [InlineData("Floor_White")]
+    [InlineData("Floor_Blue")]
+    public void EveryChildPathOfBothFloorKindsResolves(string template)
+    {
+        using var world = WorldGame.Start([1]);
+        var before = world.Errors.Count();
+        var go = ObjectPool.Instance.Get("Model/Obj/Floor", template, world.Building.FloorParent!, false)!;
+
+        var floor = new FloorView(go, world.Building.customerStart, template.EndsWith("Blue", StringComparison.Ordinal) ? FactoryType.Blue : FactoryType.White);
+
+        Assert.Equal(before, world.Errors.Count());
+        Assert.Equal(5, floor.stepModelList.Count);
+        Assert.Equal(5, floor.DicWorkPos.Count);
+        Assert.Equal(5, floor.DicWorkFinalPos.Count);
+        Assert.Equal(5, floor.transFloorOut.Count);
+        Assert.Equal(4, floor.glassMeshRenderers.Count);
+        Assert.Equal(2, floor.PutObj.Count);
+        Assert.Equal(9, floor.WallHide_Other.Count);
+        Assert.NotNull(floor.doorInitCtrl);
+        Assert.NotNull(floor.floorUI.psCoin);
+        Assert.Equal(5, floor.floorUI.starList.Count);
+        Assert.Equal(5, floor.floorUI.starListY.Count);
     }
 }
