@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Stackville.Engine.Content;
 using Stackville.Engine.Scene;
+using Stackville.Game.Tests.Support;
 using Stackville.Game.UI;
 
 namespace Stackville.Game.Tests.Presentation;
@@ -19,6 +20,9 @@ public sealed class TemplateContractTests : IDisposable
     private static readonly HashSet<string> NodeKeys = ["name", "template", "active", "layer", "transform", "rect", "components", "children", "overrides"];
 
     private readonly UiGame ui = new();
+
+    /// <summary>The game as it runs: the shipped design tables loaded, so a window that shows table rows has them.</summary>
+    public TemplateContractTests() => TableLoading.LoadAllFromFolder(TableLoading.RealisticFolder);
 
     public void Dispose() => ui.Dispose();
 
