@@ -127,7 +127,7 @@ public sealed class BottomPanelProxy : Component
     /// <summary>The cash label is rewritten only when the amount changed.</summary>
     public void RefreshCoin()
     {
-        var coin = FactoryMgr.Instance.GetCurrentFactory()?.Coin ?? 0.0;
+        var coin = CurrentFactory()?.Coin ?? 0.0;
         if (coin.Equals(shownCoin) || txtCoin is null)
         {
             return;
@@ -155,6 +155,13 @@ public sealed class BottomPanelProxy : Component
     public void PressNext() => btnNext?.Click();
 
     public void PressCollect() => btnCollect?.Click();
+
+    /// <summary>The building on screen; none (quietly) before the buildings are built.</summary>
+    private static FactoryInfo? CurrentFactory()
+    {
+        var factories = FactoryMgr.Instance;
+        return factories.FactoryDic.GetValueOrDefault(factories.CurFactoryID);
+    }
 
     private static void ShowBadge(SceneObject? badge, Text? text, int count, ref int shown)
     {
@@ -197,7 +204,7 @@ public sealed class BottomPanelProxy : Component
 
     private void OnCollectClick()
     {
-        var factory = FactoryMgr.Instance.GetCurrentFactory();
+        var factory = CurrentFactory();
         if (factory is null || !collectGuard.TryPass())
         {
             return;
