@@ -78,6 +78,8 @@ internal sealed class HudGame : IDisposable
 
     public void ClickAt(RectTransform rect)
     {
+        // A control shown this frame is placed by the next layout.
+        Host.Step();
         var at = rect.GetScreenCenter();
         Host.Input.Press(at);
         Host.Step();

@@ -27,6 +27,7 @@ public sealed class TopPanelProxy : Component
     private bool allowed;
     private float signCheckTime;
     private DateTime signCheckedDay;
+    private bool signDirty;
 
     public void InitCtrl()
     {
@@ -99,6 +100,11 @@ public sealed class TopPanelProxy : Component
     public void Tick()
     {
         timePanelProxy?.Tick();
+        if (signDirty)
+        {
+            signDirty = false;
+            RefreshSignTip();
+        }
 
         // The calendar's day can change while the game runs: look at the date once a second.
         signCheckTime += Time.UnscaledDeltaTime;
@@ -149,7 +155,8 @@ public sealed class TopPanelProxy : Component
 
     private void OnUnlockAllView(object[] objs) => ShowBtn(true);
 
-    private void OnSignDayChange(object[] objs) => RefreshSignTip();
+    // The day count is written before the date of the signature: look again on the next frame.
+    private void OnSignDayChange(object[] objs) => signDirty = true;
 
     private void OnSpinClick() => OpenByButton("SpinWindow");
 
