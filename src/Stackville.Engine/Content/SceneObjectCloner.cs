@@ -38,7 +38,7 @@ internal static class SceneObjectCloner
 
     private static SceneObject CopyObject(SceneObject original, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs)
     {
-        var copy = new SceneObject(original.Name, parent) { Layer = original.Layer };
+        var copy = new SceneObject(original.Name, parent) { Layer = original.Layer, TemplateSource = original.TemplateSource };
         if (!original.ActiveSelf)
         {
             copy.SetActive(false);

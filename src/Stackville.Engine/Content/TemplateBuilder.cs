@@ -59,7 +59,7 @@ internal static class TemplateBuilder
 
     private static SceneObject BuildNode(TemplateNode node, Transform? parent, int parentLayer, List<(TemplateNode, SceneObject, List<Component>)> built)
     {
-        var obj = new SceneObject(node.Name, parent) { Layer = node.Layer ?? parentLayer };
+        var obj = new SceneObject(node.Name, parent) { Layer = node.Layer ?? parentLayer, TemplateSource = node.TemplateSource };
         if (!node.Active)
         {
             obj.SetActive(false);
@@ -94,9 +94,9 @@ internal static class TemplateBuilder
         {
             var part = node.Components[i];
             var component = components[i];
-            foreach (var (member, path) in part.References)
+            foreach (var (member, path, scope) in part.References)
             {
-                var target = objects[TemplateParser.FindNode(root, node, path)!];
+                var target = objects[TemplateParser.FindNode(scope ?? root, node, path)!];
                 object? value = member.Type == typeof(SceneObject) ? target
                     : member.Type == typeof(Transform) ? target.Transform
                     : member.Type == typeof(RectTransform) ? target.GetOrAddComponent<RectTransform>()

@@ -7,5 +7,9 @@ internal sealed class TemplateComponent(Type type)
 
     public List<(ComponentMember Member, object? Value)> Settings { get; } = [];
 
-    public List<(ComponentMember Member, string Path)> References { get; } = [];
+    /// <summary>
+    /// A path with a leading slash starts at <c>Scope</c>: the root of the instanced template it was
+    /// written in, or the whole template's root when null.
+    /// </summary>
+    public List<(ComponentMember Member, string Path, TemplateNode? Scope)> References { get; } = [];
 }

@@ -5,7 +5,10 @@ namespace Stackville.Engine.Content;
 /// <summary>One scene object of a template.</summary>
 internal sealed class TemplateNode(string name)
 {
-    public string Name { get; } = name;
+    public string Name { get; set; } = name;
+
+    /// <summary>The resource path of the template this node is the root of an instance of; null for other nodes.</summary>
+    public string? TemplateSource { get; set; }
 
     public bool Active { get; set; } = true;
 

@@ -27,6 +27,9 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
+    /// <summary>The resource path of the template this object is the root of a copy of (null otherwise), so a message can name it.</summary>
+    public string? TemplateSource { get; set; }
+
     /// <summary>The render layer, 0 to 31: cameras draw and ray casts hit objects by layer.</summary>
     public int Layer
     {

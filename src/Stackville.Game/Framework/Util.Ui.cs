@@ -7,25 +7,84 @@ namespace Stackville.Game.Framework;
 
 /// <summary>
 /// The screens' helpers: controls found by their child path in a template, texts, sprites, and
-/// the small position, rotation, scale and colour setters. A missing control is simply skipped.
+/// the small position, rotation, scale and colour setters. A missing control is logged once where
+/// it is looked up and then skipped by the setters.
 /// </summary>
 public static partial class Util
 {
     /// <summary>
     /// The <typeparamref name="T"/> at the slash-separated child path below <paramref name="_obj"/>
-    /// ("Root/up/BG/Coin/Text"); null when the path or the component is missing. T may also be
-    /// <see cref="Transform"/> or <see cref="SceneObject"/> for the child itself.
+    /// ("Root/up/BG/Coin/Text"). T may also be <see cref="Transform"/> or <see cref="SceneObject"/>
+    /// for the child itself. A missing child or component is a fault of the template or the code:
+    /// it logs one error naming the template and the path, and gives null. A null object gives null
+    /// quietly (whoever lost it has said so).
     /// </summary>
     public static T? GetChildControl<T>(SceneObject? _obj, string _target)
         where T : class
     {
-        var child = _obj?.Transform.Find(_target);
-        if (child is null)
+        if (_obj is null)
         {
             return null;
         }
 
-        return child as T ?? child.SceneObject as T ?? child.SceneObject.GetComponent<T>();
+        var child = _obj.Transform.Find(_target);
+        if (child is null)
+        {
+            Log.Error($"{TemplateOf(_obj)}: no child '{PathBelowTemplate(_obj, _target)}'");
+            return null;
+        }
+
+        var control = ControlOf<T>(child);
+        if (control is null)
+        {
+            Log.Error($"{TemplateOf(_obj)}: child '{PathBelowTemplate(_obj, _target)}' has no {typeof(T).Name}");
+        }
+
+        return control;
+    }
+
+    /// <summary>
+    /// The same lookup for a child that may legitimately be absent (counting the floors a tower
+    /// has, say): null without a message.
+    /// </summary>
+    public static T? FindOptionalChild<T>(SceneObject? _obj, string _target)
+        where T : class => _obj?.Transform.Find(_target) is { } child ? ControlOf<T>(child) : null;
+
+    public static T? FindOptionalChild<T>(Component? _obj, string _target)
+        where T : class => FindOptionalChild<T>(_obj?.SceneObject, _target);
+
+    private static T? ControlOf<T>(Transform child)
+        where T : class => child as T ?? child.SceneObject as T ?? child.SceneObject.GetComponent<T>();
+
+    /// <summary>The template the object was built from: the nearest copy root at or above it, or its own name.</summary>
+    private static string TemplateOf(SceneObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.TemplateSource is { } source)
+            {
+                return "Template " + source;
+            }
+        }
+
+        return "Object " + obj.Name;
+    }
+
+    /// <summary>The path from that template's root, so the message reads like the template's JSON.</summary>
+    private static string PathBelowTemplate(SceneObject obj, string target)
+    {
+        var path = target;
+        for (var t = obj.Transform; t is not null && t.SceneObject.TemplateSource is null; t = t.Parent)
+        {
+            if (t.Parent is null)
+            {
+                return target;
+            }
+
+            path = t.Name + "/" + path;
+        }
+
+        return path;
     }
 
     public static T? GetChildControl<T>(Component? _obj, string _target)

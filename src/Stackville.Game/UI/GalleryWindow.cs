@@ -52,9 +52,9 @@ public sealed class GalleryWindow : BaseWindowWrapper<GalleryWindow>
     private void FillRow(SceneObject row, int position)
     {
         var (icon, name, desc) = Samples[(position - 1) % Samples.Length];
-        Util.SetSprite(Util.GetChildControl<Image>(row, "imgIcon"), icon, "UI");
-        Util.SetText(Util.GetChildControl<Text>(row, "txtName"), name);
-        Util.SetText(Util.GetChildControl<Text>(row, "txtDesc"), desc);
-        Util.SetText(Util.GetChildControl<Text>(row, "btnUpgrade/txtCost"), "Lv {0}", position);
+        Util.SetSprite(Util.GetChildControl<Image>(row, "Icon"), icon, "UI");
+        Util.SetText(Util.GetChildControl<Text>(row, "Title"), name);
+        Util.SetText(Util.GetChildControl<Text>(row, "Desc"), desc);
+        Util.SetText(Util.GetChildControl<Text>(row, "Button/Text"), "Lv {0}", position);
     }
 }

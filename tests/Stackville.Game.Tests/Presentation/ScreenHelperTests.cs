@@ -12,7 +12,7 @@ public sealed class ScreenHelperTests : IDisposable
     public void Dispose() => ui.Dispose();
 
     [Fact]
-    public void ControlsAreFoundByTheirChildPathAndAMissingStepGivesNothing()
+    public void ControlsAreFoundByTheirChildPathAndAMissingOneIsAnErrorNamingTheTemplateAndPath()
     {
         ui.DefineWindow(nameof(FirstWindow));
         var window = WindowMgr.Instance.GetWindow(nameof(FirstWindow))!;
@@ -23,6 +23,18 @@ public sealed class ScreenHelperTests : IDisposable
         Assert.Null(Util.GetChildControl<Button>(window, "Root/btnOpen"));
         Assert.Null(Util.GetChildControl<Text>(window, "Root/btnClose"));
         Assert.Null(Util.GetChildControl<Button>((SceneObject?)null, "Root"));
+        Assert.Null(Util.GetChildControl<Image>(Util.GetChildControl<Transform>(window, "Root"), "btnShop/Icon"));
+
+        Assert.Equal(
+            [
+                "Template ui/Win_FirstWindow: no child 'Root/btnOpen'",
+                "Template ui/Win_FirstWindow: child 'Root/btnClose' has no Text",
+                "Template ui/Win_FirstWindow: no child 'Root/btnShop/Icon'",
+            ],
+            ui.Errors);
+        Assert.Null(Util.FindOptionalChild<Button>(window, "Root/btnOpen"));
+        Assert.Same(Util.GetChildControl<Button>(window, "Root/btnClose"), Util.FindOptionalChild<Button>(window, "Root/btnClose"));
+        Assert.Equal(3, ui.Errors.Count());
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class HouseAdTower : Component
 
     protected override void Awake()
     {
-        for (var i = 1; Transform.Find("Floor" + i) is { } floor; i++)
+        for (var i = 1; Util.FindOptionalChild<Transform>(this, "Floor" + i) is { } floor; i++)
         {
             floors.Add(floor);
         }

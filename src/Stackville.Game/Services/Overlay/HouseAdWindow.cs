@@ -12,7 +12,7 @@ public abstract class HouseAdWindow<T> : BaseWindowWrapper<T>
     where T : HouseAdWindow<T>
 {
     public const string CountdownPath = "Card/Countdown";
-    public const string ProgressPath = "Card/Progress";
+    public const string ProgressPath = "Card/Progress/Fill";
     public const string CloseButtonPath = "Card/" + CloseButtonName;
     public const string TowerPath = "Card/Tower";
 
