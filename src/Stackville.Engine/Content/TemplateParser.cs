@@ -155,6 +155,11 @@ internal static class TemplateParser
         {
             throw new TemplateException($"node {nodeName}: template {path} is not valid JSON: {e.Message}");
         }
+        catch (TemplateException e)
+        {
+            // Say which piece is broken: the window that copies it only names the node.
+            throw new TemplateException($"in {path}: {e.Message}");
+        }
         finally
         {
             expanding.RemoveAt(expanding.Count - 1);

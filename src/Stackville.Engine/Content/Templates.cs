@@ -11,7 +11,9 @@ namespace Stackville.Engine.Content;
 /// builds every object, component and setting before any creation step runs, so a window built
 /// hidden has found its controls before it is first shown. The copy's root is named after the
 /// template with "(Clone)". A missing template gives null; a broken one logs an error naming its
-/// path and gives null; neither throws.
+/// path and gives null; neither throws. A node may copy another template (<c>"template":
+/// "ui/Prefab/Button"</c> with overrides, see <see cref="TemplateParser"/>); copies are expanded when
+/// the template is read, so the cached tree builds as fast as one written out.
 /// Cheat sheet: <c>Templates.Instantiate("ui/Win_ShopWindow", canvas.Transform)</c>,
 /// <c>Templates.Clone(rowTemplate, rowTemplate.Transform.Parent)</c>, <c>TemplateRegistry.Register&lt;ShopWindow&gt;()</c>.
 /// </summary>

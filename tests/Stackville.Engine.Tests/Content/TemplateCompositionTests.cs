@@ -31,6 +31,7 @@ public sealed class TemplateCompositionTests : IDisposable
                   "children": [ { "name": "Content" } ] }
               ] }
             """,
+        ["ui/Prefab/Broken.json"] = """{ "name": "Broken", "components": [ { "type": "Image", "settings": { "colour": "#fff" } } ] }""",
         ["ui/Prefab/LoopA.json"] = """{ "name": "LoopA", "children": [ { "name": "B", "template": "ui/Prefab/LoopB" } ] }""",
         ["ui/Prefab/LoopB.json"] = """{ "name": "LoopB", "children": [ { "name": "A", "template": "ui/Prefab/LoopA" } ] }""",
     };
@@ -126,6 +127,7 @@ public sealed class TemplateCompositionTests : IDisposable
     [InlineData("""{ "name": "Buy", "template": "ui/Prefab/Button", "overrides": { "Label": { "active": false } } }""", "template ui/Prefab/Button has no child 'Label'")]
     [InlineData("""{ "name": "Shop", "template": "ui/Prefab/Panel", "overrides": { "Close/Icon": { "active": false } } }""", "template ui/Prefab/Panel has no child 'Close/Icon'")]
     [InlineData("""{ "name": "Buy", "template": "ui/Prefab/Button", "overrides": { "Text": { "name": "Label" } } }""", "may not set name")]
+    [InlineData("""{ "name": "Win", "children": [ { "name": "Shop", "template": "ui/Prefab/Panel", "children": [ { "name": "B", "template": "ui/Prefab/Broken" } ] } ] }""", "in ui/Prefab/Broken: node Broken: Image has no setting 'colour'")]
     [InlineData("""{ "name": "Buy", "overrides": { "Text": { "active": false } } }""", "unknown key 'overrides'")]
     [InlineData("""{ "name": "Buy", "template": "ui/Prefab/Button", "components": [ { "type": "Image", "settings": { "colour": "#fff" } } ] }""", "Image has no setting 'colour'")]
     public void ABrokenCompositionIsOneErrorNamingTheTemplateAndPath(string json, string reason)
