@@ -92,7 +92,10 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         bottomPanelProxy?.ShowBtn(isShowBtn);
     }
 
-    protected override void Update()
+    protected override void Update() => Tick();
+
+    /// <summary>The main screen's own work of a frame: the flying bonus, the timers and the keys.</summary>
+    internal void Tick()
     {
         if (!hasOpen)
         {
