@@ -66,7 +66,7 @@ internal static class GameWindows
 
     private static System.Reflection.MethodInfo? FindEntry(Type type, string entry, object[] args)
     {
-        foreach (var method in type.GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Instance))
+        foreach (var method in type.GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.FlattenHierarchy))
         {
             if (method.Name != entry)
             {

@@ -1,6 +1,6 @@
 namespace Stackville.Game.UI;
 
-/// <summary>What a flying bonus offers.</summary>
+/// <summary>What the flying bonus offers.</summary>
 public enum FlyRewardType
 {
     Coin = 0,
