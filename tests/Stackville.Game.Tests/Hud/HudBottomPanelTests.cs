@@ -104,6 +104,7 @@ public sealed class HudBottomPanelTests : IDisposable
         hud.Click(button);
 
         Assert.Equal([window], hud.Requested);
+        hud.AssertOpenedAndClose(window);
     }
 
     [Fact]

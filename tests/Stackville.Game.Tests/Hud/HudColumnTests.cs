@@ -80,6 +80,7 @@ public sealed class HudColumnTests : IDisposable
         hud.Requested.Clear();
         hud.ClickAt(rows[1].btnClick!.GetComponent<RectTransform>()!);
         Assert.Equal(["CEOUpgradeWindow"], hud.Requested);
+        hud.AssertOpenedAndClose("CEOUpgradeWindow");
     }
 
     [Fact]
@@ -105,8 +106,8 @@ public sealed class HudColumnTests : IDisposable
         {
             hud.Requested.Clear();
             hud.ClickAt(view.btnTip!.GetComponent<RectTransform>()!);
-            hud.Pause();
             opened.AddRange(hud.Requested);
+            hud.AssertOpenedAndClose(hud.Requested.Single());
         }
 
         Assert.Equal(["TipGiftWindow", "GoldItemWindow", "TipNewsWindow", "TipGuideWindow"], opened);

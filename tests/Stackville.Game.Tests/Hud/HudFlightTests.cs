@@ -96,6 +96,7 @@ public sealed class HudFlightTests : IDisposable
         Assert.Equal(["FlyRewardWindow"], hud.Requested);
         Assert.Single(hidden.Messages);
         Assert.False(Fly.btnReward.SceneObject.ActiveInHierarchy);
+        hud.AssertOpenedAndClose("FlyRewardWindow");
     }
 
     [Fact]

@@ -42,7 +42,9 @@ internal sealed class HudGame : IDisposable
         StartScene.Build();
         GameWindows.Requested += Requested.Add;
         Assert.True(Host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main, maxFrames: 600));
-        Host.Step();
+
+        // The loading screen fades out over the first moments of the main state.
+        Host.RunFor(0.6f);
     }
 
     /// <summary>A new run on the same save, as when the player starts the game again.</summary>
@@ -95,6 +97,29 @@ internal sealed class HudGame : IDisposable
 
     /// <summary>Lets the click guards forget the last press.</summary>
     public void Pause() => Host.RunFor(0.5f);
+
+    /// <summary>
+    /// Once the game has the window and its template (the windows are built beside the main screen), it is open;
+    /// until then it was only asked for. Either way it is closed again afterwards.
+    /// </summary>
+    public void AssertOpenedAndClose(string window)
+    {
+        Assert.Contains(window, Requested);
+        if (GameComponents.HasWindow(window) && WindowMgr.Instance.GetWindow(window) is not null)
+        {
+            Assert.Contains(window, WindowMgr.Instance.openList);
+        }
+
+        foreach (var name in WindowMgr.Instance.openList.ToList())
+        {
+            if (name is not ("MainWindow" or "TopDataWindow"))
+            {
+                WindowMgr.Instance.CloseWindow(name);
+            }
+        }
+
+        Host.RunFor(0.6f);
+    }
 
     public string TextAt(string path) => Control<Text>(path).Content;
 
