@@ -120,6 +120,22 @@ public sealed class HudFlightTests : IDisposable
     }
 
     [Fact]
+    public void ACoinTouchedByThePointerFliesToTheCounterAtOnce()
+    {
+        Send.SendMsg(SendType.ShowFlyCoin, [CurrencyType.Cash, new Vector3(270f, 300f, 0f), 1]);
+        var coin = Assert.Single(hud.Bar.SceneObject.GetComponentsInChildren<FxCoinProxy>());
+        hud.Host.Step();
+        Assert.True(coin.canCollect);
+
+        hud.Host.Input.PointerPosition = Util.GetChildControl<RectTransform>(coin, "imgIcon")!.GetScreenCenter();
+        hud.Host.Step();
+        hud.Host.Step();
+
+        Assert.False(coin.canCollect);
+        Assert.True(coin.IsFlying);
+    }
+
+    [Fact]
     public void FourCoinsSpreadAroundTheirStartBeforeTheyFlyToTheCashCounter()
     {
         var icon = Util.GetChildControl<Image>(hud.Bar, "Root/up/BG/Coin/imgIcon")!;
