@@ -38,6 +38,8 @@ public sealed class HudColumnTests : IDisposable
         Assert.Equal("04:58", hud.TextAt(Timers + "/Boost/Text"));
         Assert.Equal("09:58", hud.TextAt(Timers + "/AutoCollect/Text"));
 
+        Assert.Equal(298f / 300f, hud.Control<Image>(Timers + "/Boost/Fill").FillAmount, 3);
+
         hud.Host.RunFor(FactoryMgr.MAX_BOOST_TIME);
         Assert.False(hud.Shown(Timers + "/Boost"));
         Assert.True(hud.Shown(Timers + "/AutoCollect"));

@@ -10,6 +10,9 @@ public sealed class TimeProgressView : Component
     public Image? imgIcon;
     public Text? txtTime;
 
+    /// <summary>The ring that empties as the bonus runs out, when the timer has one.</summary>
+    private Image? imgFill;
+
     public bool IsShow => SceneObject.ActiveSelf;
 
     public void InitCtrl(FlyRewardType type)
@@ -17,6 +20,7 @@ public sealed class TimeProgressView : Component
         FLyType = type;
         imgIcon = Util.GetChildControl<Image>(SceneObject, "Icon");
         txtTime = Util.GetChildControl<Text>(SceneObject, "Text");
+        imgFill = Util.FindOptionalChild<Image>(SceneObject, "Fill");
     }
 
     /// <summary>Shows or hides the timer; a timer shown again reads the time left at once, not the text of its last showing.</summary>
@@ -33,10 +37,16 @@ public sealed class TimeProgressView : Component
     public void Refresh()
     {
         var factories = FactoryMgr.Instance;
-        var left = FLyType == FlyRewardType.AutoCollect ? factories.GetCollectTime() : factories.GetBoostTime();
+        var auto = FLyType == FlyRewardType.AutoCollect;
+        var left = auto ? factories.GetCollectTime() : factories.GetBoostTime();
         if (txtTime is not null)
         {
             txtTime.Content = TimeText.Seconds(left);
+        }
+
+        if (imgFill is not null)
+        {
+            imgFill.FillAmount = Math.Clamp(left / (auto ? FactoryMgr.MAX_COLLEC_TIME : FactoryMgr.MAX_BOOST_TIME), 0f, 1f);
         }
     }
 }
