@@ -14,7 +14,7 @@ namespace Stackville.Benchmarks;
 /// The main screen's cost per frame, with every column full: the whole game started headless on the
 /// shipped tables, three managers hired, three tips offered, both timed bonuses and a boost running,
 /// badges up and the flying bonus on screen. Measured apart: the HUD's own update (flying bonus,
-/// timers, keys), the timers' once-a-second refresh, the UI layout and hit test with the pointer
+/// timers, keys, the bar's counters), the timers' once-a-second refresh, the UI layout and hit test with the pointer
 /// over the collect button, and the layout and draw submission through the headless backend.
 /// </summary>
 [MemoryDiagnoser]
@@ -24,6 +24,7 @@ public class HudBenchmarks
     private UISystem system = null!;
     private UIRenderPass pass = null!;
     private MainWindow main = null!;
+    private TopDataWindow bar = null!;
     private TimeProgressView boost = null!;
     private TimeProgressView auto = null!;
 
@@ -42,6 +43,7 @@ public class HudBenchmarks
         FillEveryColumn();
         host.RunFor(3f);
         main = MainWindow.Instance!;
+        bar = TopDataWindow.Instance!;
         var timers = main.topPanelProxy!.timePanelProxy!;
         (boost, auto) = (timers.Boost!, timers.AutoCollect!);
         system = new UISystem();
@@ -55,6 +57,7 @@ public class HudBenchmarks
     public bool HudUpdate()
     {
         main.Tick();
+        bar.Tick();
         return main.isShowBtn;
     }
 

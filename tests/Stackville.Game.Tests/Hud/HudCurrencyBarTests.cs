@@ -23,6 +23,39 @@ public sealed class HudCurrencyBarTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithCoinsOnTheirWayTheCounterWaitsForThemAndThenTicksUp(bool paidFirst)
+    {
+        CurrencyMgr.Instance.Gold = 500;
+        hud.Host.Step();
+        var seen = new List<string>();
+
+        if (paidFirst)
+        {
+            CurrencyMgr.Instance.AddCoin(9000);
+        }
+
+        Send.SendMsg(SendType.ShowFlyCoin, [CurrencyType.Cash, new System.Numerics.Vector3(270f, 300f, 0f), 4]);
+        if (!paidFirst)
+        {
+            CurrencyMgr.Instance.AddCoin(9000);
+        }
+
+        Assert.Equal("500", Text("Root/up/BG/Coin/Text"));
+        for (var i = 0; i < 180; i++)
+        {
+            hud.Host.Step();
+            seen.Add(Text("Root/up/BG/Coin/Text"));
+        }
+
+        var landed = seen.FindIndex(t => t != "500");
+        Assert.InRange(landed, 20, 100);
+        Assert.Equal("9.5" + ToolMgr.Instance.GetUnit(1), seen[^1]);
+        Assert.True(seen.Distinct().Count() > 3, "the counter ticks up over several frames");
+    }
+
+    [Theory]
     [InlineData("Root/up/BG/Coin/BtnAdd")]
     [InlineData("Root/up/BG/Diamond/BtnAdd")]
     public void TheAddButtonsOpenTheShop(string button)

@@ -24,6 +24,9 @@ public sealed class FxCoinProxy : Component, IPointerEnterHandler
     /// <summary>True from the spawn until the icon is back in the pool.</summary>
     public bool IsFlying { get; private set; }
 
+    /// <summary>Seconds from the spawn to the landing on the counter, when left alone (tweens run on game time).</summary>
+    public float FlightSeconds { get; private set; }
+
     public void SetData(string iconStr)
     {
         imgCoin ??= Util.GetChildControl<Image>(SceneObject, "imgIcon");
@@ -48,6 +51,7 @@ public sealed class FxCoinProxy : Component, IPointerEnterHandler
         canCollect = true;
         IsFlying = true;
         var seconds = Vector3.Distance(spawnPos, flyPos) / unit * 0.5f;
+        FlightSeconds = seconds + (Vector3.Distance(flyPos, targetPos) / unit / Math.Max(speed, 0.01f));
         tweener = Transform.MoveTo(flyPos, seconds).SetEase(Ease.OutQuad).OnComplete(Collect);
     }
 

@@ -26,8 +26,8 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     public string? closeWindowName;
 
     private readonly ClickGuard guard = new();
-    private double shownGold = double.NaN;
-    private double shownDiamond = double.NaN;
+    private readonly RollingAmount gold = new();
+    private readonly RollingAmount diamond = new();
     private Transform? flyParent;
 
     /// <summary>Escape presses the bar's close button only while the window it closes is the one on top.</summary>
@@ -58,6 +58,8 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         btnAddDiamond = Util.GetChildControl<Button>(SceneObject, "Root/up/BG/Diamond/BtnAdd");
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/up/btnClose");
         flyParent = Util.GetChildControl<Transform>(SceneObject, "Root") ?? Transform;
+        gold.Bind(txtCurrency);
+        diamond.Bind(txtDiamond);
         Util.SetExpandActive(btnClose?.SceneObject, false);
     }
 
@@ -89,13 +91,25 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     public void RefreshCurrency()
     {
         var currency = CurrencyMgr.Instance;
-        SetAmount(txtCurrency, currency.Gold, ref shownGold);
-        SetAmount(txtDiamond, currency.Diamond, ref shownDiamond);
+        gold.SetTarget(currency.Gold);
+        diamond.SetTarget(currency.Diamond);
     }
 
     /// <summary><paramref name="count"/> icons from <paramref name="start"/> (a world position) to <paramref name="final"/>.</summary>
-    public void ShowFlyEffect(Vector3 start, Vector3 final, int count, string iconStr)
+    public void ShowFlyEffect(Vector3 start, Vector3 final, int count, string iconStr) => ShowFlyEffect(start, final, count, iconStr, null);
+
+    protected override void Update() => Tick();
+
+    /// <summary>The counters' frame: waiting for coins, or ticking up to the new amount.</summary>
+    internal void Tick()
     {
+        gold.Tick();
+        diamond.Tick();
+    }
+
+    private void ShowFlyEffect(Vector3 start, Vector3 final, int count, string iconStr, RollingAmount? counter)
+    {
+        var landing = 0f;
         for (var i = 0; i < count; i++)
         {
             var go = ObjectPool.Instance.Get(FlyFolder, FlyName, false);
@@ -109,18 +123,10 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
             go.Transform.SetAsLastSibling();
             fx.SetData(iconStr);
             fx.Spawn(start, final, 0.75f, 1f);
-        }
-    }
-
-    private static void SetAmount(Text? text, double amount, ref double shown)
-    {
-        if (text is null || amount.Equals(shown))
-        {
-            return;
+            landing = Math.Max(landing, fx.FlightSeconds);
         }
 
-        shown = amount;
-        text.Content = ToolMgr.Instance.ACNum(amount, false, 3);
+        counter?.Hold(Time.TimeSinceStart + landing);
     }
 
     private static Vector3? ToPosition(object value) => value switch
@@ -149,9 +155,9 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
             return;
         }
 
-        var diamond = type == CurrencyType.Diamond;
-        var target = diamond ? imgDiamond : imgCoin;
-        ShowFlyEffect(start, target?.Transform.Position ?? start, count, diamond ? DiamondSprite : CoinSprite);
+        var isDiamond = type == CurrencyType.Diamond;
+        var target = isDiamond ? imgDiamond : imgCoin;
+        ShowFlyEffect(start, target?.Transform.Position ?? start, count, isDiamond ? DiamondSprite : CoinSprite, isDiamond ? diamond : gold);
     }
 
     private void OnAddClick()
