@@ -1,0 +1,87 @@
+using System.Globalization;
+using SampleView;
+using Stackville.Engine.Audio;
+using Stackville.Engine.Diagnostics;
+using Stackville.Engine.Hosting;
+using Stackville.Engine.Input;
+using Stackville.Engine.Raylib;
+using Stackville.Engine.Rendering;
+using Stackville.Engine.Scene;
+using Stackville.Engine.Storage;
+using Stackville.Engine.Timing;
+using Stackville.Game.Framework;
+
+namespace Stackville.Game.Tests.Window;
+
+/// <summary>
+/// The workers in their rooms after half a minute of play, zoomed into the close-up of the ground
+/// floor: they have spread to their spots, sleep, sit and carry. Kept as workers-at-work.png.
+/// </summary>
+[Collection("Game")]
+public sealed class WorkersAtWorkWindowTests : IDisposable
+{
+    private readonly MemoryLogSink logged = new();
+    private readonly TempFolder data = new();
+    private readonly string? previousDataFolder = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
+
+    public WorkersAtWorkWindowTests()
+    {
+        SingletonRegistry.ResetAll();
+        Time.Reset();
+        WallClock.Current = new FakeWallClock();
+        Log.SetSinks(logged);
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, data.Path);
+    }
+
+    public static string ScreenshotPath => Path.Combine(TestPaths.Screenshots, "workers-at-work.png");
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, previousDataFolder);
+        Log.SetSinks(new ConsoleLogSink());
+        Preferences.Current.Dispose();
+        Preferences.Current = PreferencesStore.InMemory();
+        SingletonRegistry.ResetAll();
+        CultureInfo.DefaultThreadCurrentCulture = null;
+        CultureInfo.DefaultThreadCurrentUICulture = null;
+        data.Dispose();
+    }
+
+    [SkippableFact]
+    public void AfterHalfAMinuteTheWorkersAreAtTheirSpots()
+    {
+        DisplayRequirement.Require();
+        Directory.CreateDirectory(TestPaths.Screenshots);
+        File.Delete(ScreenshotPath);
+        Backends.Render = new HeadlessRenderBackend();
+        Backends.Input = new ScriptedInput();
+        Backends.Audio = new SilentAudio();
+        var loop = new FrameLoop(SceneManager.Reset());
+        GameSession.Prepare(loop);
+        int[] levels = [25, 14, 7];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            LocalSave.SetInt(string.Format(CultureInfo.InvariantCulture, "FLOOR_LEVEL_{0}_1", i + 1), levels[i]);
+        }
+
+        // Half a minute of play without a window, then the close-up of the ground floor in it.
+        for (var frame = 0; frame < 60 * 30; frame++)
+        {
+            if (frame == 60 * 27)
+            {
+                Send.SendMsg(SendType.CameraToClosetFloor, [1]);
+            }
+
+            loop.RunFrame(1f / 60f);
+        }
+
+        var floor = FactoryViewMgr.Instance.currentFactoryView!.GetFloorViewWithID(1)!;
+        var atWork = floor.productUseList.Count(v => v.workCdt is WorkCdt.Wait or WorkCdt.WalkTo or WorkCdt.WalkFind or WorkCdt.WaitAni);
+        var host = new RaylibHost(new RaylibHostOptions { MaxFrames = 40, ScreenshotPath = ScreenshotPath, ScreenshotAfterFrames = 35 });
+
+        Assert.Equal(0, host.Run(loop));
+        Assert.True(atWork > 0, "nobody was at work on the ground floor");
+        Assert.True(PngImage.Load(ScreenshotPath).Pixels.Distinct().Count() > 500);
+        Assert.Empty(logged.Messages(LogLevel.Error));
+    }
+}
