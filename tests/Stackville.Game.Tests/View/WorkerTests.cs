@@ -185,6 +185,25 @@ public sealed class WorkerTests
         Assert.Equal(kinds, drawn);
     }
 
+    [Fact]
+    public void EveryFloorsArrivalPutPlaceAndSpotsCanBeWalkedToFromTheEntrance()
+    {
+        using var world = WorldGame.Start([1, 1, 1, 1, 1, 1, 1, 1, 1, 1]);
+        var path = new NavPath();
+        foreach (var floor in world.Building.floorViewDic.Values)
+        {
+            var entrance = floor.startPoint!.Position;
+            var targets = new List<(string Name, Vector3 At)> { ("End", floor.targetPoint!.Position), ("PutPos", floor.transPutPos!.Position) };
+            targets.AddRange(floor.DicWorkPos.Select(p => (p.Key.ToString(), p.Value.Position)));
+            Assert.Equal(5, floor.DicWorkPos.Count);
+            foreach (var (name, at) in targets)
+            {
+                var status = NavMesh.CalculatePath(entrance, at, path);
+                Assert.True(status == NavMeshPathStatus.PathComplete, $"floor {floor.FloorInfo!.GetFloorID()}: {name} at {at} is {status}");
+            }
+        }
+    }
+
     private static ProductView FirstWorker(WorldGame world, FloorView floor)
     {
         Assert.True(world.Host.RunUntil(() => floor.productUseList.Count > 0, MaxFrames), "no worker came to the floor");
