@@ -137,12 +137,12 @@ internal sealed class AnimalRig
         var trail = Node.At("FX_Trail", 0f, 0.35f, -0.3f).Hidden().With("ParticleSystem", new JsonObject
         {
             ["emissionRate"] = 0f,
-            ["emissionPerUnit"] = 7f,
-            ["lifetime"] = Node.Vec(0.35f, 0.55f),
+            ["emissionPerUnit"] = 10f,
+            ["lifetime"] = Node.Vec(0.35f, 0.6f),
             ["startSpeed"] = Node.Vec(0.05f, 0.25f),
-            ["startSize"] = Node.Vec(0.28f, 0.4f),
+            ["startSize"] = Node.Vec(0.35f, 0.5f),
             ["endSize"] = 0.15f,
-            ["startColor"] = "#FFF4B8D0",
+            ["startColor"] = "#FFE680F0",
             ["endColor"] = "#FFFFFF00",
             ["shapeRadius"] = 0.25f,
             ["shapeAngle"] = 70f,
