@@ -44,13 +44,13 @@ internal sealed class FactoryTemplate(Output output, RoomMaterials materials)
     /// <summary>Where the building's uncollected cash and its income are shown: a board on two posts by the path.</summary>
     private Node CollectPanel()
     {
-        var collect = Node.At("collectUI", -7.2f, 0f, -8.6f);
+        var collect = Node.At("collectUI", -6.0f, 0f, -8.6f);
         collect.Add(new Node("Board").Model(output.Mesh("Factory/CashBoard", CashBoard()), materials.Painted));
-        var canvas = Ui.Canvas("Canvas", 0f, 1.9f, -0.12f, 360f, 200f);
+        var canvas = Ui.Canvas("Canvas", 0f, 1.9f, -0.12f, 190f, 200f);
         canvas.Add(
-            Ui.FromFloor("Coin", -130f, 130f, 64f, 64f).Image("coin_02"),
-            Ui.FromFloor("txtCurCoin", 30f, 130f, 250f, 80f).Label("0", 66f, "#FFE27A"),
-            Ui.FromFloor("txtEarn", 0f, 52f, 330f, 60f).Label("0/s", 46f));
+            Ui.FromFloor("Coin", 0f, 162f, 54f, 54f).Image("coin_02"),
+            Ui.FromFloor("txtCurCoin", 0f, 100f, 180f, 64f).Label("0", 58f, "#FFE27A"),
+            Ui.FromFloor("txtEarn", 0f, 38f, 180f, 50f).Label("0/s", 40f));
         return collect.Add(canvas);
     }
 
@@ -102,11 +102,11 @@ internal sealed class FactoryTemplate(Output output, RoomMaterials materials)
     private static Shape CashBoard()
     {
         var s = new Shape();
-        s.Box(V(0.14f, 2.9f, 0.14f), V(-1.55f, 1.45f, 0f), "#9A6640");
-        s.Box(V(0.14f, 2.9f, 0.14f), V(1.55f, 1.45f, 0f), "#9A6640");
-        s.Rounded(V(3.8f, 2.1f, 0.16f), 0.08f, V(0f, 2.9f, 0f), "#5A4334");
-        s.Rounded(V(3.55f, 1.85f, 0.05f), 0.05f, V(0f, 2.9f, -0.08f), "#3D5A47");
-        s.Box(V(4.0f, 0.2f, 0.3f), V(0f, 4.05f, 0f), "#D9774E", V(0f, 0f, 0f));
+        s.Box(V(0.14f, 2.9f, 0.14f), V(-0.8f, 1.45f, 0f), "#9A6640");
+        s.Box(V(0.14f, 2.9f, 0.14f), V(0.8f, 1.45f, 0f), "#9A6640");
+        s.Rounded(V(2.1f, 2.15f, 0.16f), 0.08f, V(0f, 2.95f, 0f), "#5A4334");
+        s.Rounded(V(1.9f, 1.95f, 0.05f), 0.05f, V(0f, 2.95f, -0.08f), "#3D5A47");
+        s.Box(V(2.3f, 0.2f, 0.3f), V(0f, 4.1f, 0f), "#D9774E");
         return s;
     }
 }

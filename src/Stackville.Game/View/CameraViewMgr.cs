@@ -127,7 +127,7 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
 
         var dt = Time.DeltaTime;
         camera.Transform.Position = SmoothDamp(camera.Transform.Position, targetPos, ref velocity, smoothTime, dt);
-        Pinch(camera, PlayerInput.WheelDelta);
+        Pinch(PlayerInput.WheelDelta);
         camera.FieldOfView += (targetView - camera.FieldOfView) * MathF.Min(1f, dt * 8.0f);
     }
 
@@ -143,8 +143,12 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
         return new Vector3(x, y, last.Z);
     }
 
-    /// <summary>One wheel notch is a pinch whose fingers spread (or close) by 50 pixels: one degree of view.</summary>
-    private void Pinch(Camera camera, float wheel)
+    /// <summary>
+    /// One wheel notch is a pinch whose fingers spread (or close) by 50 pixels: one degree of view.
+    /// Notches count from the view being headed for rather than the one reached, so a quick spin of
+    /// the wheel zooms as far as its notches say instead of being eaten by the glide.
+    /// </summary>
+    private void Pinch(float wheel)
     {
         if (wheel == 0f)
         {
@@ -160,7 +164,7 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
         }
 
         var d = doubledis + (wheel * WheelNotchSpread);
-        var v = Math.Clamp(camera.FieldOfView + ((d - doubledis) / -50.0f), cameraPosViewMin, cameraPosViewMax);
+        var v = Math.Clamp(targetView + ((d - doubledis) / -50.0f), cameraPosViewMin, cameraPosViewMax);
         targetView = v;
         doubledis = d;
         ShowCameraView(v <= cameraPosViewMid);

@@ -75,6 +75,7 @@ public sealed partial class FactoryViewMgr
     private void OnWorldChange(object[] _objs)
     {
         SetPortal(null);
+        WorldPalette.Apply(FactoryMgr.Instance.CurWorldID);
         foreach (var view in factoryViewDic.Values)
         {
             view.ClearData();

@@ -48,6 +48,7 @@ public sealed partial class FactoryViewMgr : Singleton<FactoryViewMgr>
         WindowGlass.Add(assets.Load_Material(string.Format(CultureInfo.InvariantCulture, "Window_{0}", "black")));
         DoorGlass.Add(assets.Load_Material(string.Format(CultureInfo.InvariantCulture, "Door_window_{0}", "light")));
         DoorGlass.Add(assets.Load_Material(string.Format(CultureInfo.InvariantCulture, "Door_window_{0}", "black")));
+        WorldPalette.Apply(FactoryMgr.Instance.CurWorldID);
     }
 
     public void Update() => currentFactoryView?.Update();

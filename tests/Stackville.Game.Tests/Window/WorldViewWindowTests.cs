@@ -74,6 +74,38 @@ public sealed class WorldViewWindowTests : IDisposable
         Assert.True(colours > 500, $"only {colours} colours: the building is not drawn");
     }
 
+    [SkippableTheory]
+    [InlineData("world-first-floor-offered.png", false)]
+    [InlineData("world-first-floor-built.png", true)]
+    public void AFreshGameOffersTheFirstFloorAndOnceBuiltAnimalsWorkInIt(string file, bool build)
+    {
+        DisplayRequirement.Require();
+        Directory.CreateDirectory(TestPaths.Screenshots);
+        var path = Path.Combine(TestPaths.Screenshots, file);
+        File.Delete(path);
+        var loop = new FrameLoop(SceneManager.Reset());
+        GameSession.Prepare(loop);
+        var script = new SceneObject("Desktop").AddComponent<DesktopScript>();
+        if (build)
+        {
+            script.On(60, () => FactoryViewMgr.Instance.currentFactoryView!.FactoryUI.btnUnlock!.Click());
+        }
+
+        var frames = build ? 900 : 120;
+        var host = new RaylibHost(new RaylibHostOptions { MaxFrames = frames, ScreenshotPath = path, ScreenshotAfterFrames = frames - 5 });
+
+        Assert.Equal(0, host.Run(loop));
+
+        var view = FactoryViewMgr.Instance.currentFactoryView!;
+        Assert.Equal(build ? 1 : 0, view.floorViewDic.Count);
+        if (build)
+        {
+            Assert.NotEmpty(view.GetFloorViewWithID(1)!.productUseList);
+        }
+
+        Assert.True(File.Exists(path));
+    }
+
     /// <summary>Seven floors of the first building, from a bare room to a full one.</summary>
     private static void SevenFloors()
     {
