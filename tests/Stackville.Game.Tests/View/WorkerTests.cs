@@ -186,6 +186,40 @@ public sealed class WorkerTests
     }
 
     [Fact]
+    public void OnTenBusyFloorsNoWorkerHangsOrGetsLostForTwoMinutes()
+    {
+        using var world = WorldGame.Start([2, 5, 9, 12, 16, 20, 25, 3, 7, 14]);
+        var since = new Dictionary<ProductView, (WorkCdt State, int Frame)>();
+        var longest = 0;
+        var completed = 0;
+        Send.RegisterMsg(SendType.ProductMoveComplete, _ => completed++);
+        for (var frame = 0; frame < 60 * 120; frame++)
+        {
+            world.Host.Step();
+            foreach (var floor in world.Building.floorViewDic.Values)
+            {
+                foreach (var view in floor.productUseList)
+                {
+                    if (!since.TryGetValue(view, out var seen) || seen.State != view.workCdt)
+                    {
+                        since[view] = (view.workCdt, frame);
+                    }
+                    else
+                    {
+                        longest = Math.Max(longest, frame - seen.Frame);
+                    }
+                }
+            }
+        }
+
+        // The longest leg is the walk between the entrance and the top floor of the second column.
+        Assert.InRange(longest / 60f, 6.2f, 40f);
+        Assert.True(completed >= 20, $"only {completed} workers finished in two minutes");
+        Assert.DoesNotContain(world.Logged.Messages(Stackville.Engine.Diagnostics.LogLevel.Warning), m => m.Contains("sent back", StringComparison.Ordinal));
+        Assert.True(!world.Errors.Any(), string.Join("\n", world.Errors.Distinct()));
+    }
+
+    [Fact]
     public void EveryFloorsArrivalPutPlaceAndSpotsCanBeWalkedToFromTheEntrance()
     {
         using var world = WorldGame.Start([1, 1, 1, 1, 1, 1, 1, 1, 1, 1]);
