@@ -33,6 +33,12 @@ public sealed class HudFeedbackTests : IDisposable
         hud.Host.Step();
         Assert.Equal(scale, research.Transform.LocalScale);
 
+        // The press was a click too, and the research window, now in the game, opened over the screen.
+        if (WindowMgr.Instance.openList.Contains("UpgradeWindow"))
+        {
+            WindowMgr.Instance.CloseWindow("UpgradeWindow");
+        }
+
         hud.Pause();
         hud.Building.Coin = 10;
         hud.Click("Root/Bottom/btnCollect");
