@@ -148,8 +148,11 @@ public sealed class WorkerTests
         tapped.DoubleSpeed();
         world.Host.RunFor(0.5f);
         Assert.Equal(normal * 2f, view.navMeshAgent.Speed, 3);
+        Assert.True(tapped.TrailShown, "a hurried worker leaves a trail");
+        Assert.True(tapped.ani!.Speed > 1.5f, "its legs keep up with the hurry");
         world.Host.RunFor(0.7f);
         Assert.Equal(normal, view.navMeshAgent.Speed, 3);
+        Assert.False(tapped.TrailShown);
     }
 
     [Fact]
