@@ -67,6 +67,20 @@ public sealed class WorkerPartsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Model", "Put", 1.2f)]
+    [InlineData("Model/Body/Item1", "Put", 1.4f)]
+    [InlineData("Model/Body/Head/Item2", "Put", 1.4f)]
+    [InlineData("Model", "Idle", 0f)]
+    public void TheWorkersClipsHaveTheirLengthsByName(string part, string clip, float seconds)
+    {
+        var cow = Templates.Instantiate("Prefab/Model/People/Player_1")!;
+        var animator = cow.Transform.Find(part)!.SceneObject.GetComponent<Animator>();
+
+        Assert.Equal(seconds, ToolMgr.Instance.GetAnimatorClipTime(animator, clip));
+        Assert.Equal(0f, ToolMgr.Instance.GetAnimatorClipTime(animator, "Fly"));
+    }
+
+    [Theory]
     [InlineData("Fx_Shower", 2)]
     [InlineData("light", 2)]
     [InlineData("FX_upgrade", 2)]
@@ -90,6 +104,17 @@ public sealed class WorkerPartsTests : IDisposable
         Assert.InRange(end - started, 90, 92);
         Assert.False(fx.SceneObject.ActiveSelf);
         Assert.All(fx.particleSystems, ps => Assert.Equal(0, ps.ParticleCount));
+    }
+
+    [Fact]
+    public void AnEffectPlayedForATimeStopsByItself()
+    {
+        var fx = Templates.Instantiate("Prefab/Model/Fx/FX_upgrade")!.GetComponent<FxCtrl>()!;
+        fx.OnPlayToEnd(1f);
+        game.Host.RunFor(0.9f);
+        Assert.True(fx.SceneObject.ActiveSelf);
+        game.Host.RunFor(0.2f);
+        Assert.False(fx.SceneObject.ActiveSelf);
     }
 
     [Fact]
