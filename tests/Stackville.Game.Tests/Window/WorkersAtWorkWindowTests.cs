@@ -15,7 +15,8 @@ namespace Stackville.Game.Tests.Window;
 
 /// <summary>
 /// The workers in their rooms after half a minute of play, zoomed into the close-up of the ground
-/// floor: they have spread to their spots, sleep, sit and carry. Kept as workers-at-work.png.
+/// floor (workers-at-work.png), and the whole building with the speed boost on, every worker
+/// trailing (workers-boost.png).
 /// </summary>
 [Collection("Game")]
 public sealed class WorkersAtWorkWindowTests : IDisposable
@@ -33,7 +34,6 @@ public sealed class WorkersAtWorkWindowTests : IDisposable
         Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, data.Path);
     }
 
-    public static string ScreenshotPath => Path.Combine(TestPaths.Screenshots, "workers-at-work.png");
 
     public void Dispose()
     {
@@ -47,12 +47,15 @@ public sealed class WorkersAtWorkWindowTests : IDisposable
         data.Dispose();
     }
 
-    [SkippableFact]
-    public void AfterHalfAMinuteTheWorkersAreAtTheirSpots()
+    [SkippableTheory]
+    [InlineData("workers-at-work.png", 1, false)]
+    [InlineData("workers-boost.png", 0, true)]
+    public void AfterHalfAMinuteTheWorkersAreAtTheirSpots(string file, int zoomOntoFloor, bool boost)
     {
         DisplayRequirement.Require();
         Directory.CreateDirectory(TestPaths.Screenshots);
-        File.Delete(ScreenshotPath);
+        var screenshotPath = Path.Combine(TestPaths.Screenshots, file);
+        File.Delete(screenshotPath);
         Backends.Render = new HeadlessRenderBackend();
         Backends.Input = new ScriptedInput();
         Backends.Audio = new SilentAudio();
@@ -67,9 +70,14 @@ public sealed class WorkersAtWorkWindowTests : IDisposable
         // Half a minute of play without a window, then the close-up of the ground floor in it.
         for (var frame = 0; frame < 60 * 30; frame++)
         {
-            if (frame == 60 * 27)
+            if (frame == 60 * 27 && zoomOntoFloor > 0)
             {
-                Send.SendMsg(SendType.CameraToClosetFloor, [1]);
+                Send.SendMsg(SendType.CameraToClosetFloor, [zoomOntoFloor]);
+            }
+
+            if (frame == 60 * 20 && boost)
+            {
+                Send.SendMsg(SendType.OpenBoost);
             }
 
             loop.RunFrame(1f / 60f);
@@ -77,11 +85,11 @@ public sealed class WorkersAtWorkWindowTests : IDisposable
 
         var floor = FactoryViewMgr.Instance.currentFactoryView!.GetFloorViewWithID(1)!;
         var atWork = floor.productUseList.Count(v => v.workCdt is WorkCdt.Wait or WorkCdt.WalkTo or WorkCdt.WalkFind or WorkCdt.WaitAni);
-        var host = new RaylibHost(new RaylibHostOptions { MaxFrames = 40, ScreenshotPath = ScreenshotPath, ScreenshotAfterFrames = 35 });
+        var host = new RaylibHost(new RaylibHostOptions { MaxFrames = 40, ScreenshotPath = screenshotPath, ScreenshotAfterFrames = 35 });
 
         Assert.Equal(0, host.Run(loop));
         Assert.True(atWork > 0, "nobody was at work on the ground floor");
-        Assert.True(PngImage.Load(ScreenshotPath).Pixels.Distinct().Count() > 500);
+        Assert.True(PngImage.Load(screenshotPath).Pixels.Distinct().Count() > 500);
         Assert.Empty(logged.Messages(LogLevel.Error));
     }
 }
