@@ -306,6 +306,7 @@ public sealed class NavMeshAgent : Component
     {
         var state = NavState.Current;
         var push = Vector3.Zero;
+        var mine = state.Agents.IndexOf(this);
         for (var i = 0; i < state.Agents.Count; i++)
         {
             var other = state.Agents[i];
@@ -315,7 +316,7 @@ public sealed class NavMeshAgent : Component
             }
 
             var share = other.AvoidancePriority < AvoidancePriority ? 1f : other.AvoidancePriority == AvoidancePriority ? 0.5f : 0f;
-            push += Away(position, other.settled, other.PersonalSpace, share, state.Agents.IndexOf(this) < i);
+            push += Away(position, other.settled, other.PersonalSpace, share, mine < i);
         }
 
         for (var i = state.Parked.Count - 1; i >= 0; i--)

@@ -83,7 +83,13 @@ public sealed class WorkersAtWorkWindowTests : IDisposable
             loop.RunFrame(1f / 60f);
         }
 
-        var floor = FactoryViewMgr.Instance.currentFactoryView!.GetFloorViewWithID(1)!;
+        // In the close-up, wait (a minute at most) until somebody on that floor is well into a stay.
+        var floor = FactoryViewMgr.Instance.currentFactoryView!.GetFloorViewWithID(Math.Max(1, zoomOntoFloor))!;
+        for (var frame = 0; zoomOntoFloor > 0 && frame < 60 * 60 && !floor.productUseList.Any(v => v.workCdt == WorkCdt.Wait && v.WaitTimeNow > 8); frame++)
+        {
+            loop.RunFrame(1f / 60f);
+        }
+
         var atWork = floor.productUseList.Count(v => v.workCdt is WorkCdt.Wait or WorkCdt.WalkTo or WorkCdt.WalkFind or WorkCdt.WaitAni);
         var host = new RaylibHost(new RaylibHostOptions { MaxFrames = 40, ScreenshotPath = screenshotPath, ScreenshotAfterFrames = 35 });
 
