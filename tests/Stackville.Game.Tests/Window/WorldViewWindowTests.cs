@@ -43,10 +43,12 @@ public sealed class WorldViewWindowTests : IDisposable
     }
 
     [SkippableTheory]
-    [InlineData("world-building.png", 0)]
-    [InlineData("world-model-show.png", 2)]
-    [InlineData("world-portal.png", -1)]
-    public void ABuildingOfSevenFloorsIsDrawnWithItsRoomsAndPanels(string file, int zoomOntoFloor)
+    [InlineData("world-building.png", 0, false)]
+    [InlineData("world-model-show.png", 2, false)]
+    [InlineData("world-portal.png", -1, false)]
+    [InlineData("world-building-wide.png", 0, true)]
+    [InlineData("world-model-show-wide.png", 7, true)]
+    public void ABuildingOfSevenFloorsIsDrawnWithItsRoomsAndPanels(string file, int zoomOntoFloor, bool wide)
     {
         DisplayRequirement.Require();
         Directory.CreateDirectory(TestPaths.Screenshots);
@@ -65,7 +67,8 @@ public sealed class WorldViewWindowTests : IDisposable
             script.On(20, () => Send.SendMsg(SendType.ShowPortal, []));
         }
 
-        var host = new RaylibHost(new RaylibHostOptions { MaxFrames = 200, ScreenshotPath = path, ScreenshotAfterFrames = 190 });
+        var options = new RaylibHostOptions { MaxFrames = 200, ScreenshotPath = path, ScreenshotAfterFrames = 190 };
+        var host = new RaylibHost(wide ? options with { Width = 1280, Height = 720 } : options);
 
         Assert.Equal(0, host.Run(loop));
 
