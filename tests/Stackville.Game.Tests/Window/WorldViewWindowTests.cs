@@ -115,6 +115,35 @@ public sealed class WorldViewWindowTests : IDisposable
         Assert.True(File.Exists(path));
     }
 
+    [SkippableTheory]
+    [InlineData(101, 6, "world-harbour.png")]
+    [InlineData(102, 11, "world-cloud.png")]
+    public void EachWorldHasItsOwnPalette(int worldID, int building, string file)
+    {
+        DisplayRequirement.Require();
+        Directory.CreateDirectory(TestPaths.Screenshots);
+        var path = Path.Combine(TestPaths.Screenshots, file);
+        File.Delete(path);
+        var loop = new FrameLoop(SceneManager.Reset());
+        GameSession.Prepare(loop);
+        LocalSave.SetInt(FactoryMgr.CUR_WORLD_ID_KEY, worldID);
+        LocalSave.SetInt(FactoryMgr.CURRENT_FACTORY_ID_KEY, building);
+        int[] levels = [18, 11, 7, 25, 3];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var floor = ((building - 1) * 10) + i + 1;
+            LocalSave.SetInt(string.Format(CultureInfo.InvariantCulture, "FLOOR_LEVEL_{0}_{1}", floor, building), levels[i]);
+        }
+
+        var host = new RaylibHost(new RaylibHostOptions { MaxFrames = 200, ScreenshotPath = path, ScreenshotAfterFrames = 190 });
+
+        Assert.Equal(0, host.Run(loop));
+
+        Assert.Equal(building, FactoryViewMgr.Instance.currentFactoryView!.FactoryInfo!.FactoryID);
+        Assert.Equal(5, FactoryViewMgr.Instance.currentFactoryView.floorViewDic.Count);
+        Assert.True(File.Exists(path));
+    }
+
     /// <summary>Seven floors of the first building, from a bare room to a full one.</summary>
     private static void SevenFloors()
     {
