@@ -45,6 +45,7 @@ public sealed class WorldViewWindowTests : IDisposable
     [SkippableTheory]
     [InlineData("world-building.png", 0)]
     [InlineData("world-model-show.png", 2)]
+    [InlineData("world-portal.png", -1)]
     public void ABuildingOfSevenFloorsIsDrawnWithItsRoomsAndPanels(string file, int zoomOntoFloor)
     {
         DisplayRequirement.Require();
@@ -59,6 +60,10 @@ public sealed class WorldViewWindowTests : IDisposable
         {
             script.On(20, () => Send.SendMsg(SendType.CameraToClosetFloor, [zoomOntoFloor]));
         }
+        else if (zoomOntoFloor < 0)
+        {
+            script.On(20, () => Send.SendMsg(SendType.ShowPortal, []));
+        }
 
         var host = new RaylibHost(new RaylibHostOptions { MaxFrames = 200, ScreenshotPath = path, ScreenshotAfterFrames = 190 });
 
@@ -68,6 +73,7 @@ public sealed class WorldViewWindowTests : IDisposable
         Assert.NotNull(view);
         Assert.Equal(7, view.floorViewDic.Count);
         Assert.Equal(zoomOntoFloor > 0, CameraViewMgr.Instance.InModelShow);
+        Assert.Equal(zoomOntoFloor < 0, FactoryMgr.Instance.InPortal);
         Assert.True(File.Exists(path));
         var shot = PngImage.Load(path);
         var colours = shot.Pixels.Distinct().Count();
