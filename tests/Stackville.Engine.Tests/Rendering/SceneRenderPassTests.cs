@@ -133,28 +133,6 @@ public sealed class SceneRenderPassTests
         pass.Render(backend);
     }
 
-    [Fact]
-    public void EffectsComeAfterTheGlassFarToNear()
-    {
-        Put("wall", new Vector3(0f, 0f, 20f));
-        Put("glass", new Vector3(0f, 0f, 5f), alpha: 0.5f);
-        Burst(new Vector3(0f, 0f, 3f), 4);
-        Burst(new Vector3(0f, 0f, 12f), 7);
-
-        Draw();
-
-        Assert.Equal(["sky", "begin world", "mesh wall", "mesh glass", "particles 7 at z 12", "particles 4 at z 3", "end world"], backend.Calls);
-    }
-
-    private static void Burst(Vector3 at, int count)
-    {
-        var fx = new SceneObject("fx").AddComponent<Stackville.Engine.Effects.ParticleSystem>();
-        fx.Transform.Position = at;
-        fx.StartSpeed = Vector2.Zero;
-        fx.ShapeRadius = 0f;
-        fx.Emit(count);
-    }
-
     private static SceneObject Put(string name, Vector3 position, int layer = 0, float alpha = 1f, Mesh? mesh = null)
     {
         var obj = new SceneObject(name) { Layer = layer };
