@@ -20,6 +20,7 @@ public sealed class Text : Graphic
 
     private readonly TextLayout layout = new();
     private TextLayout? measure;
+    private TextLayout? unwrapped;
     private Font? font;
 
     public string Content { get; set; } = string.Empty;
@@ -59,10 +60,10 @@ public sealed class Text : Graphic
 
     public void SetText(string? value) => Content = value ?? string.Empty;
 
-    /// <summary>The unwrapped size of the text at <see cref="FontSize"/>, in canvas units.</summary>
+    /// <summary>The unwrapped size of the text at <see cref="FontSize"/>, in canvas units; kept until the text or its settings change.</summary>
     public Vector2 GetPreferredSize()
     {
-        var measure = new TextLayout();
+        var measure = unwrapped ??= new TextLayout();
         measure.Update(Backends.Render, new TextLayout.Key(Content, Font ?? FontLibrary.Default, FontSize, float.MaxValue, 0f, false, RichText, false, MinFontSize, LineSpacing, TextAnchor.UpperLeft));
         return measure.BlockSize;
     }
