@@ -93,7 +93,7 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.Equal(0, host.Run(loop));
 
         Assert.True(!logged.Messages(LogLevel.Error).Any(), string.Join(Environment.NewLine, logged.Messages(LogLevel.Error)));
-        Assert.Equal(WindowTour.Windows, shots.Select(s => s.Window));
+        Assert.Equal(WindowTour.Pictures.Select(p => p.Picture), shots.Select(s => s.Window));
         var pictures = shots.Select(s => PngImage.Load(s.Path)).ToList();
         foreach (var (shot, picture) in shots.Zip(pictures))
         {
