@@ -18,11 +18,18 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     public const string StoppedMessage = "Stackville stopped: progress saved";
 
     private string? quitRequest;
+    private QuitSignalListener? signals;
 
     public RaylibHostOptions Options { get; } = options ?? new RaylibHostOptions();
 
     /// <summary>Asks the running host to quit before its next frame; safe from any thread. The first reason wins.</summary>
     public void RequestQuit(string reason) => Interlocked.CompareExchange(ref quitRequest, reason, null);
+
+    /// <summary>
+    /// From now on Ctrl+C, SIGTERM and SIGHUP ask the game to quit instead of killing it. Called before
+    /// the save is opened, so a signal while the game is still loading ends it in order too.
+    /// </summary>
+    public void CatchQuitSignals() => signals ??= new QuitSignalListener(signal => RequestQuit(signal.ToString()));
 
     /// <summary>Opens the window and runs frames until the game ends; returns the process exit code.</summary>
     public int Run(FrameLoop loop)
@@ -33,25 +40,41 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             throw new ArgumentOutOfRangeException(nameof(options), "A screenshot is taken of frame 1 or later.");
         }
 
-        using var signals = new QuitSignalListener(signal => RequestQuit(signal.ToString()));
-        if (!OpenWindow())
-        {
-            return 1;
-        }
-
+        CatchQuitSignals();
         try
         {
-            var reason = RunFrames(loop);
-            Log.Info($"Stackville quitting: {reason}");
-            loop.Quit();
-            Log.Info(StoppedMessage);
+            // A signal that came while the save was opening needs no window to be answered.
+            if (Volatile.Read(ref quitRequest) is null && !OpenWindow())
+            {
+                return 1;
+            }
+
+            try
+            {
+                Quit(loop, RunFrames(loop));
+            }
+            finally
+            {
+                if (RaylibApi.IsWindowReady())
+                {
+                    RaylibApi.CloseWindow();
+                }
+            }
+
+            return 0;
         }
         finally
         {
-            RaylibApi.CloseWindow();
+            signals?.Dispose();
+            signals = null;
         }
+    }
 
-        return 0;
+    private static void Quit(FrameLoop loop, string reason)
+    {
+        Log.Info($"Stackville quitting: {reason}");
+        loop.Quit();
+        Log.Info(StoppedMessage);
     }
 
     private bool OpenWindow()
@@ -80,6 +103,11 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     /// <summary>Runs frames until something ends the game; returns what did. The window's backends serve the engine meanwhile.</summary>
     private string RunFrames(FrameLoop loop)
     {
+        if (Volatile.Read(ref quitRequest) is { } early)
+        {
+            return early;
+        }
+
         using var render = new RaylibRenderBackend();
         using var audio = new RaylibAudio();
         var (previousRender, previousInput, previousAudio) = (Backends.Render, Backends.Input, Backends.Audio);

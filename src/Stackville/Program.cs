@@ -5,16 +5,21 @@ using Stackville.Engine.Scene;
 using Stackville.Engine.Storage;
 using Stackville.Game;
 
+var host = new RaylibHost();
+
+// Before anything is opened: a signal while the game loads ends it in order, not by default.
+host.CatchQuitSignals();
 var loop = new FrameLoop(SceneManager.Reset());
 try
 {
     GameSession.Prepare(loop);
 }
-catch (StoreInUseException e)
+catch (StoreUnavailableException e)
 {
-    // Two games on one save would overwrite each other's progress: the second one stops here.
+    // One line the player can act on; another Stackville on the same save, a read-only or full
+    // folder, a file where the folder belongs. Nothing has been written.
     Log.Error(e.Message);
     return 1;
 }
 
-return new RaylibHost().Run(loop);
+return host.Run(loop);

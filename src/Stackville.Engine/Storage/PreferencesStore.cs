@@ -47,6 +47,7 @@ public sealed class PreferencesStore : IDisposable
     }
 
     /// <exception cref="StoreInUseException">Another process already owns the file.</exception>
+    /// <exception cref="StoreUnavailableException">The folder cannot be written (read-only, full, …); the message says what to do.</exception>
     public static PreferencesStore Open(string filePath) => Open(filePath, DefaultRetryDelay);
 
     public static PreferencesStore OpenDefault() => Open(Path.Combine(DataFolder.Ensure(), "preferences.db"));
@@ -57,19 +58,27 @@ public sealed class PreferencesStore : IDisposable
     internal static PreferencesStore Open(string filePath, TimeSpan retryDelay)
     {
         var path = Path.GetFullPath(filePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-
-        // The lock comes first: a second process must not even look at a file someone else owns.
-        var fileLock = StoreLock.Acquire(path);
+        var folder = Path.GetDirectoryName(path)!;
         try
         {
-            var database = PreferencesDatabase.Open(path, out var entries);
-            return new PreferencesStore(path, entries, new PreferencesWriter(database, path, retryDelay), fileLock);
+            Directory.CreateDirectory(folder);
+
+            // The lock comes first: a second process must not even look at a file someone else owns.
+            var fileLock = StoreLock.Acquire(path);
+            try
+            {
+                var database = PreferencesDatabase.Open(path, out var entries);
+                return new PreferencesStore(path, entries, new PreferencesWriter(database, path, retryDelay), fileLock);
+            }
+            catch
+            {
+                fileLock.Dispose();
+                throw;
+            }
         }
-        catch
+        catch (Exception ex) when (StoreFaults.IsStorageFault(ex))
         {
-            fileLock.Dispose();
-            throw;
+            throw StoreFaults.Unwritable(folder, ex);
         }
     }
 
