@@ -64,17 +64,18 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits until the game writes a line containing the text; false when it exits or time runs out first.</summary>
-    public bool WaitForLine(string text, TimeSpan timeout)
+    public bool WaitForLine(string text, TimeSpan timeout) =>
+        WaitUntil(() => Lines.Any(line => line.Contains(text, StringComparison.Ordinal)), timeout, TimeSpan.FromMilliseconds(50));
+
+    /// <summary>Polls <paramref name="condition"/> until it holds; false when the game exits or time runs out first.</summary>
+    public bool WaitUntil(Func<bool> condition, TimeSpan timeout, TimeSpan poll)
     {
         var deadline = DateTime.UtcNow + timeout;
         while (DateTime.UtcNow < deadline)
         {
-            lock (output)
+            if (condition())
             {
-                if (output.Any(line => line.Contains(text, StringComparison.Ordinal)))
-                {
-                    return true;
-                }
+                return true;
             }
 
             if (process.HasExited)
@@ -82,7 +83,7 @@ internal sealed class GameProcess : IDisposable
                 return false;
             }
 
-            Thread.Sleep(50);
+            Thread.Sleep(poll);
         }
 
         return false;
