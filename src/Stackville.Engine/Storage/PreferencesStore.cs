@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Stackville.Engine.Diagnostics;
 
@@ -92,6 +94,24 @@ public sealed class PreferencesStore : IDisposable
         entries.TryGetValue(key, out var value) && value.Kind == PreferenceKind.String ? value.Text! : defaultValue;
 
     public bool HasKey(string key) => entries.ContainsKey(key);
+
+    /// <summary>
+    /// The type a key was stored with (int, float or string) and its value as text, so a reader that
+    /// finds another type than it expects can say what it found.
+    /// </summary>
+    public bool TryDescribe(string key, [NotNullWhen(true)] out Type? type, [NotNullWhen(true)] out string? text)
+    {
+        (type, text) = entries.TryGetValue(key, out var value)
+            ? value.Kind switch
+            {
+                PreferenceKind.Int => (typeof(int), value.Number.ToString(CultureInfo.InvariantCulture)),
+                PreferenceKind.Float => (typeof(float), value.FloatValue.ToString("R", CultureInfo.InvariantCulture)),
+                PreferenceKind.String => (typeof(string), value.Text),
+                _ => (null, null),
+            }
+            : (null, null);
+        return type is not null;
+    }
 
     public void SetInt(string key, int value) => Set(key, PreferenceValue.FromInt(value));
 

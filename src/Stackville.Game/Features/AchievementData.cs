@@ -24,8 +24,8 @@ public sealed class AchievementData
     {
         achInfo = _achInfo;
         refAchievement = _refAchievement;
-        CurValue = LocalSave.GetInt(Key(ACHIEVEMENT_CUR_VALUE_KEY), 0);
-        m_state = (AchievementState)LocalSave.GetInt(Key(ACHIEVEMENT_STATE_KEY), (int)AchievementState.Doing);
+        CurValue = SavedValue.ReadInt(Key(ACHIEVEMENT_CUR_VALUE_KEY), 0, 0, int.MaxValue);
+        m_state = (AchievementState)SavedValue.ReadOneOf(Key(ACHIEVEMENT_STATE_KEY), (int)AchievementState.Doing, state => Enum.IsDefined((AchievementState)state), "achievement state");
     }
 
     public AchievementState State

@@ -22,7 +22,7 @@ public sealed class SignMgr : Singleton<SignMgr>
     /// <summary>Days signed so far, saved as the sign-in task's counter.</summary>
     public int SignDay
     {
-        get => LocalSave.GetInt(TaskType.SignInDay, 0);
+        get => SavedValue.ReadInt(nameof(TaskType.SignInDay), 0, 0, int.MaxValue);
         set
         {
             LocalSave.SetInt(TaskType.SignInDay, value);
