@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Stackville.Engine.Diagnostics;
 using Stackville.Engine.Hosting;
@@ -127,9 +128,11 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     private string RunFrames(FrameLoop loop, RaylibRenderBackend render, RaylibAudio audio)
     {
         var focused = true;
+        var background = false;
         var frames = 0;
         while (true)
         {
+            var frameStart = Stopwatch.GetTimestamp();
             var reason = QuitReason(loop, frames);
             if (reason is not null)
             {
@@ -141,6 +144,17 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             {
                 focused = focus;
                 loop.SetFocus(focus);
+            }
+
+            var behind = !focus || RaylibApi.IsWindowMinimized() || RaylibApi.IsWindowHidden();
+            if (behind != background)
+            {
+                background = behind;
+
+                // Behind other windows the host sleeps out the frame itself: Raylib's own wait spins
+                // through the end of every frame, which at 10 frames a second is most of what is left.
+                RaylibApi.SetTargetFPS(behind ? 0 : Options.TargetFps);
+                Log.Info(behind ? $"Stackville in the background: {Options.BackgroundFps} frames a second" : "Stackville in front again");
             }
 
             loop.RunFrame(Math.Min(RaylibApi.GetFrameTime(), Options.MaxFrameSeconds));
@@ -158,6 +172,16 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             if (frames == 1)
             {
                 Log.Info(WindowShownMessage);
+            }
+
+            if (background)
+            {
+                // The sleep is part of the next frame's time, so the model still steps by the real time.
+                var rest = TimeSpan.FromSeconds(1.0 / Options.BackgroundFps) - Stopwatch.GetElapsedTime(frameStart);
+                if (rest > TimeSpan.Zero)
+                {
+                    Thread.Sleep(rest);
+                }
             }
         }
     }

@@ -10,6 +10,9 @@ internal sealed class DesktopScript : Component
 
     public List<(bool Focus, int Frame)> FocusHeard { get; } = [];
 
+    /// <summary>The time each frame was told it took, by frame number.</summary>
+    public Dictionary<int, float> FrameSeconds { get; } = [];
+
     public DesktopScript On(int frame, Action action)
     {
         actions[frame] = action;
@@ -18,6 +21,7 @@ internal sealed class DesktopScript : Component
 
     protected override void Update()
     {
+        FrameSeconds[Time.FrameCount] = Time.UnscaledDeltaTime;
         if (actions.TryGetValue(Time.FrameCount, out var action))
         {
             action();
