@@ -92,6 +92,8 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
             var unsimulated = (now - last).TotalSeconds - Time.UnscaledDeltaTime;
             if (unsimulated >= LongGapSeconds)
             {
+                // The boosts left at the last frame are the ones the gap can use.
+                BoostMgr.Instance.MarkLeft((long)Math.Round((last - DateTimeOffset.UnixEpoch).TotalSeconds, MidpointRounding.ToEven));
                 PayTimeAway(Math.Min((long)unsimulated, MaxOffTime()));
             }
         }
@@ -103,6 +105,9 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
     {
         // Paid up to now: the next frame gap is measured from here.
         lastFrameClock = WallClock.UtcNow;
+
+        // The pay is raised by the boosts running now, not by a total left from before the time away.
+        BoostMgr.Instance.Recount();
         Log.Info("OffTime :" + off.ToString(CultureInfo.InvariantCulture));
         OfflineDate = TimeMgr.GetTimeStamp(true);
         Send.SendMsg(SendType.OfflineTimeGain, [off]);
