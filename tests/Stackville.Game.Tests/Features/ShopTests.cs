@@ -36,6 +36,25 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(param == 9, game.Logged.Messages(LogLevel.Info).Contains("taskinfo is null:9"));
     }
 
+    [Theory]
+    [InlineData("Own {1} cash")]
+    [InlineData("Own {0 cash")]
+    [InlineData("Own {0}} cash")]
+    public void AMalformedDescriptionShowsAsWrittenWithOneErrorAndNeverThrows(string desc)
+    {
+        FeatureGame.Shop(1, UnLockType.Gold, ItemType.TimeWarp, 1000, 0, desc);
+        ShopMgr.Instance.Init();
+        var item = ShopMgr.Instance.GetItemInfo(1)!;
+        var text = new Engine.UI.Text();
+
+        Assert.Equal(desc, item.GetDesc());
+        Assert.Equal(desc, item.GetDesc());
+        Util.SetText(text, desc, 5);
+        Assert.Equal(desc, text.Content);
+        var error = Assert.Single(game.Logged.Messages(LogLevel.Error));
+        Assert.StartsWith($"Text \"{desc}\" cannot be filled with 1 value(s):", error);
+    }
+
     [Fact]
     public void ATimeWarpPaysSecondsOfTheTotalIncomeAsEarnedCashEveryTimeItIsTaken()
     {
