@@ -131,6 +131,7 @@ public sealed class SignMgr : Singleton<SignMgr>
     {
         var today = Today();
         var last = ParseDate(LocalSave.GetString(LAST_SIGNED_TIME, string.Empty)) ?? today.AddDays(-1.0);
-        dayInterval = (today - last).Days;
+        // A clock set back before the last signature reads as the same day, not a negative one.
+        dayInterval = Math.Max((today - last).Days, 0);
     }
 }
