@@ -48,6 +48,12 @@ public sealed class ShopMgr : Singleton<ShopMgr>
 
         Send.RegisterMsg(SendType.TryUnLockItem, OnTryUnLockItem);
         Send.RegisterMsg(SendType.TaskComplete, OnTaskComplete);
+
+        // A task that completed while the tasks loaded was announced before the shop listened.
+        foreach (var taskId in TaskMgr.Instance.completedAtStart)
+        {
+            OnTaskComplete([taskId]);
+        }
     }
 
     public void Clear()

@@ -37,6 +37,26 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
+    [InlineData("reached before this start", 5, false, 1)]
+    [InlineData("reached and taken in an earlier run", 5, true, 0)]
+    [InlineData("not reached", 4, false, 0)]
+    public void ATaskCompleteAtStartUpStillGivesTheShopRowsBoundToIt(string task, int signedDays, bool takenBefore, int boostsGiven)
+    {
+        FeatureGame.Task(1, TaskType.SignInDay, 5);
+        FeatureGame.Shop(1, UnLockType.Task, ItemType.Boost, 1, 1, "2-hour x2");
+        FeatureGame.Shop(2, UnLockType.Task, ItemType.Boost, 9, 1, "never");
+        LocalSave.SetInt("SignInDay", signedDays);
+        LocalSave.SetBool("TaskComplete1", takenBefore);
+        var bus = new BusRecorder(SendType.UnLockItemSuccess);
+
+        TaskMgr.Instance.Init();
+        ShopMgr.Instance.Init();
+
+        Assert.True(boostsGiven == bus.Messages.Count, $"{task}: {bus.Messages.Count} rows taken");
+        Assert.Equal(signedDays >= 5, TaskMgr.Instance.TaskHasComplete(1));
+    }
+
+    [Theory]
     [InlineData("Own {1} cash")]
     [InlineData("Own {0 cash")]
     [InlineData("Own {0}} cash")]
