@@ -27,6 +27,14 @@ internal static class CorruptStoreFiles
         return target;
     }
 
+    /// <summary>Copies a single file aside, leaving it in place; returns the copy's path.</summary>
+    public static string CopyAside(string path, DateTimeOffset now)
+    {
+        var target = FreeName(path, now);
+        File.Copy(path, target);
+        return target;
+    }
+
     /// <summary>Moves a single file or folder aside without its companions; returns where it went.</summary>
     public static string MoveEntryAside(string path, DateTimeOffset now)
     {

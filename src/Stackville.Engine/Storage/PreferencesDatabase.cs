@@ -126,10 +126,12 @@ internal sealed class PreferencesDatabase : IDisposable
 
         // Checked before SQLite sees the file: on a file that is no database at all, SQLite
         // deletes the -wal beside it when the connection closes, and that may be the player's data.
-        if (!HasDatabaseHeader(path))
+        if (!SqliteFiles.HasDatabaseHeader(path))
         {
             return "is damaged";
         }
+
+        var walBytes = SqliteFiles.WalLength(path);
 
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -141,7 +143,7 @@ internal sealed class PreferencesDatabase : IDisposable
         try
         {
             connection.Open();
-            if (!PassesIntegrityCheck(connection))
+            if (!SqliteFiles.PassesIntegrityCheck(connection))
             {
                 connection.Dispose();
                 return "is damaged";
@@ -154,6 +156,8 @@ internal sealed class PreferencesDatabase : IDisposable
                 return "holds tables of another shape";
             }
 
+            // Before the first write, which would overwrite a log SQLite found no use for.
+            SqliteFiles.ReportDiscardedWal(connection, path, walBytes, "preferences");
             Configure(connection);
             entries = Load(connection);
             database = new PreferencesDatabase(connection);
@@ -169,30 +173,6 @@ internal sealed class PreferencesDatabase : IDisposable
             connection.Dispose();
             throw;
         }
-    }
-
-    /// <summary>A missing or empty file is fine (SQLite starts a new store there); anything else must begin like a database.</summary>
-    private static bool HasDatabaseHeader(string path)
-    {
-        var info = new FileInfo(path);
-        if (!info.Exists || info.Length == 0)
-        {
-            return true;
-        }
-
-        Span<byte> header = stackalloc byte[16];
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
-            && header.SequenceEqual("SQLite format 3\0"u8);
-    }
-
-    private static bool PassesIntegrityCheck(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA integrity_check";
-        using var reader = command.ExecuteReader();
-        var firstIsOk = reader.Read() && reader.GetString(0) == "ok";
-        return firstIsOk && !reader.Read();
     }
 
     /// <summary>

@@ -122,6 +122,37 @@ public sealed class StartupFaultTests
         }
     }
 
+    [SkippableTheory]
+    [InlineData("a damaged analytics file", "analytics.db", "")]
+    [InlineData("garbage in the save's write-ahead log", "preferences.db", "-wal")]
+    [InlineData("garbage in the analytics write-ahead log", "analytics.db", "-wal")]
+    public void ADamagedFileBesideTheSaveIsReportedOnceAndKeptAside(string fault, string database, string suffix)
+    {
+        DisplayRequirement.Require();
+        using var data = new TempFolder();
+        var damaged = Path.Combine(data.Path, database + suffix);
+        if (suffix.Length > 0)
+        {
+            WriteSave(Path.Combine(data.Path, database), "Cash", "1000");
+        }
+
+        var garbage = new byte[5000];
+        new Random(15).NextBytes(garbage);
+        File.WriteAllBytes(damaged, garbage);
+
+        using (var game = PlayUntilShownThenQuit(data.Path))
+        {
+            var error = Assert.Single(game.Lines, line => line.Contains(" ERROR ", StringComparison.Ordinal));
+            Assert.Contains(damaged, error);
+            var kept = Assert.Single(Directory.GetFiles(data.Path, Path.GetFileName(damaged) + ".corrupt-*"));
+            Assert.Contains(kept, error);
+            Assert.Equal(garbage, File.ReadAllBytes(kept));
+        }
+
+        using var again = PlayUntilShownThenQuit(data.Path);
+        Assert.True(!again.Lines.Any(line => line.Contains(" ERROR ", StringComparison.Ordinal)), $"{fault} reported again; {again.Describe()}");
+    }
+
     [SkippableFact]
     public void SavedRowsTheGameCannotReadAreNamedAndTheRestOfTheSavePlays()
     {
