@@ -28,11 +28,12 @@ internal static class StoreFaults
     /// <summary>The save in <paramref name="folder"/> cannot be written or read for the reason in <paramref name="ex"/>.</summary>
     public static StoreUnavailableException Unwritable(string folder, Exception ex)
     {
-        var advice = $"Make the folder writable, or set {DataFolder.OverrideVariable} to a folder you can write to.";
+        var advice = $"Make the folder and the files in it writable, or set {DataFolder.OverrideVariable} to a folder you can write to.";
         var reason = Classify(ex, folder) switch
         {
             Fault.Full => null,
             Fault.ReadOnly => "it is on a read-only file system",
+            Fault.ReadOnlyFile => "a file in it is read-only",
             Fault.Denied => "permission denied",
             _ => ex.Message.TrimEnd('.'),
         };
@@ -55,7 +56,7 @@ internal static class StoreFaults
         var reason = Classify(ex, folder) switch
         {
             Fault.Full => "the disk is full",
-            Fault.ReadOnly => "it is on a read-only file system",
+            Fault.ReadOnly or Fault.ReadOnlyFile => "it is on a read-only file system",
             Fault.Denied => "permission denied",
             _ => ex.Message.TrimEnd('.'),
         };
@@ -96,7 +97,7 @@ internal static class StoreFaults
             return (sqlite.SqliteErrorCode & 0xFF) switch
             {
                 SqliteFull => Fault.Full,
-                SqliteReadOnly => Fault.ReadOnly,
+                SqliteReadOnly => Fault.ReadOnlyFile,
                 _ => Fault.Other,
             };
         }
@@ -139,6 +140,7 @@ internal static class StoreFaults
         Other,
         Full,
         ReadOnly,
+        ReadOnlyFile,
         Denied,
     }
 }

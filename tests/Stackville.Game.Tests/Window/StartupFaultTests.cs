@@ -14,7 +14,8 @@ public sealed class StartupFaultTests
     [SkippableTheory]
     [InlineData("data path is a file", "it is a file. Move that file away")]
     [InlineData("a folder on the way is a file", "it is a file. Move that file away")]
-    [InlineData("read-only folder", "Make the folder writable, or set STACKVILLE_DATA_DIR")]
+    [InlineData("read-only folder", "Make the folder and the files in it writable, or set STACKVILLE_DATA_DIR")]
+    [InlineData("read-only disk holding a save", "it is on a read-only file system. Make the folder")]
     [InlineData("read-only disk, folder missing", "it is on a read-only file system. Create it yourself")]
     [InlineData("full disk, new save", "the disk is full. Free some space on it")]
     [InlineData("full disk, existing save", "the disk is full. Free some space on it")]
@@ -41,6 +42,12 @@ public sealed class StartupFaultTests
                 break;
             case "read-only folder":
                 MountNamespace.Require();
+                mounts = MountNamespace.ReadOnly(data);
+                break;
+            case "read-only disk holding a save":
+                MountNamespace.Require();
+                WriteSave(Path.Combine(data, GameSession.SaveFileName), "Cash", "1000");
+                File.WriteAllBytes(Path.Combine(data, GameSession.SaveFileName + ".lock"), []);
                 mounts = MountNamespace.ReadOnly(data);
                 break;
             case "read-only disk, folder missing":
