@@ -33,7 +33,7 @@ public sealed class ShopMgr : Singleton<ShopMgr>
 
     public void Init()
     {
-        m_useItemId = LocalSave.GetInt(USE_ITEM_ID, 0);
+        m_useItemId = SavedValue.ReadOneOf(USE_ITEM_ID, 0, id => id == 0 || RefShop.cacheMap.ContainsKey(id), "shop item");
         itemInfoDic.Clear();
         foreach (var row in RefShop.cacheMap.Values)
         {

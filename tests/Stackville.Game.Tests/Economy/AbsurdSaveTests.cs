@@ -48,6 +48,7 @@ public sealed class AbsurdSaveTests : IDisposable
         { GradeMgr.GRADE, 2.5f, "is stored as a decimal number, not as a whole number: \"2.5\", read as 1", 1 },
         { FactoryMgr.CURRENT_FACTORY_ID_KEY, 99, "names no building of world 100: \"99\", read as 1", 1 },
         { "CountMinute", -30, "is outside 0 to 2147483647: \"-30\", read as 0", 0 },
+        { ShopMgr.USE_ITEM_ID, 42, "names no shop item: \"42\", read as 0", 0 },
     };
 
     [Theory]
@@ -99,6 +100,7 @@ public sealed class AbsurdSaveTests : IDisposable
         TimeMgr.Instance.Init();
         CurrencyMgr.Instance.Init();
         FactoryMgr.Instance.Init();
+        ShopMgr.Instance.Init();
     }
 
     private double ReadBack(string key) => key switch
@@ -113,6 +115,7 @@ public sealed class AbsurdSaveTests : IDisposable
         GradeMgr.GRADE => GradeMgr.Instance.CurGrade,
         FactoryMgr.CURRENT_FACTORY_ID_KEY => game.Factories.CurFactoryID,
         "CountMinute" => TimeMgr.Instance.CountMinute,
+        ShopMgr.USE_ITEM_ID => ShopMgr.Instance.UseItemId,
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "no reader for this key"),
     };
 }
