@@ -58,10 +58,11 @@ public sealed class BuildingScene
             scene.Part("Left", room, meshes[0], materials[0], new Vector3(-8f, 2f, 0f), new Vector3(0.3f, 4f, 8f));
             scene.Part("Right", room, meshes[0], materials[0], new Vector3(8f, 2f, 0f), new Vector3(0.3f, 4f, 8f));
             scene.Part("Ceiling", room, meshes[0], materials[0], new Vector3(0f, 3.9f, 0f), new Vector3(16f, 0.2f, 8f));
-            for (var i = 0; i < 60; i++)
+            scene.Part("Sill", room, meshes[0], materials[3], new Vector3(0f, 0.2f, -4f), new Vector3(16f, 0.4f, 0.2f));
+            for (var i = 0; i < 75; i++)
             {
                 var piece = scene.Add("Furniture " + i, room.Transform);
-                piece.Transform.LocalPosition = new Vector3(-7f + (i % 15), 0.15f, -3f + ((i / 15) * 2f));
+                piece.Transform.LocalPosition = new Vector3(-7f + (i % 15), 0.15f, -3f + ((i / 15) * 1.5f));
                 for (var p = 0; p < 3; p++)
                 {
                     scene.Part("Part " + p, piece, meshes[p], materials[2 + ((i + p) % 3)], new Vector3(0f, 0.3f + (p * 0.4f), 0f), new Vector3(0.6f, 0.3f, 0.6f));
@@ -73,7 +74,7 @@ public sealed class BuildingScene
                 var worker = scene.Add("Worker " + w, floor.Transform);
                 worker.Transform.LocalPosition = new Vector3(-6f + (w * 1.3f), 0.2f, -3.5f);
                 scene.workers.Add(worker.Transform);
-                for (var p = 0; p < 8; p++)
+                for (var p = 0; p < 9; p++)
                 {
                     scene.Part("Body " + p, worker, meshes[(p % 2) + 1], materials[5 + (p % 2)], new Vector3(((p % 3) - 1) * 0.2f, 0.2f + (p * 0.15f), 0f), new Vector3(0.25f));
                 }
@@ -83,7 +84,7 @@ public sealed class BuildingScene
             {
                 var panel = scene.Add("Panel " + n, floor.Transform);
                 panel.Transform.LocalPosition = new Vector3(-6f + (n * 4f), 3f, -4.2f);
-                for (var p = 0; p < 21; p++)
+                for (var p = 0; p < 22; p++)
                 {
                     scene.Part("Item " + p, panel, meshes[3], materials[7], new Vector3(((p % 7) - 3) * 0.3f, (p / 7) * 0.3f, 0f), new Vector3(0.25f));
                 }

@@ -8,13 +8,23 @@ namespace Stackville.Engine.Raylib;
 
 /// <summary>
 /// A mesh as uploaded to the GPU: one Raylib mesh per sub-mesh, holding only the vertices that
-/// sub-mesh uses, remembered with the version it was made from.
+/// sub-mesh uses, remembered with the version it was made from. A new version with the same
+/// sizes is written into the existing buffers; released, it gives the buffers back.
 /// </summary>
-internal sealed class DeviceMesh(object owner, int version, RlMesh[] parts)
+internal sealed class DeviceMesh(object owner, Mesh source, int version, RlMesh[] parts) : IDeviceCopy
 {
+    // Raylib's buffer slots of a mesh: positions, texture coordinates, normals, colours, indices.
+    private const int PositionBuffer = 0;
+    private const int TexCoordBuffer = 1;
+    private const int NormalBuffer = 2;
+    private const int ColorBuffer = 3;
+    private const int IndexBuffer = 6;
+
+    private bool released;
+
     public object Owner { get; } = owner;
 
-    public int Version { get; } = version;
+    public int Version { get; private set; } = version;
 
     public RlMesh[] Parts { get; } = parts;
 
@@ -26,7 +36,52 @@ internal sealed class DeviceMesh(object owner, int version, RlMesh[] parts)
             parts[i] = UploadPart(mesh, mesh.GetSubMesh(i));
         }
 
-        return new DeviceMesh(owner, mesh.Version, parts);
+        return new DeviceMesh(owner, mesh, mesh.Version, parts);
+    }
+
+    /// <summary>Writes the mesh's current arrays into the buffers it already has; false when a size changed and it must be uploaded anew.</summary>
+    public bool TryUpdateInPlace(Mesh mesh)
+    {
+        if (mesh.SubMeshCount != Parts.Length)
+        {
+            return false;
+        }
+
+        var layouts = new (List<int> Used, int[] Remap)[Parts.Length];
+        for (var i = 0; i < Parts.Length; i++)
+        {
+            var range = mesh.GetSubMesh(i);
+            layouts[i] = Layout(mesh, range);
+            unsafe
+            {
+                var hasColors = Parts[i].Colors != null;
+                if (layouts[i].Used.Count != Parts[i].VertexCount || range.IndexCount / 3 != Parts[i].TriangleCount || hasColors != (mesh.Colors.Length > 0))
+                {
+                    return false;
+                }
+            }
+        }
+
+        for (var i = 0; i < Parts.Length; i++)
+        {
+            Fill(ref Parts[i], mesh, mesh.GetSubMesh(i), layouts[i].Used, layouts[i].Remap);
+            Rewrite(Parts[i]);
+        }
+
+        Version = mesh.Version;
+        return true;
+    }
+
+    public void Release()
+    {
+        if (released)
+        {
+            return;
+        }
+
+        released = true;
+        (Owner as RaylibRenderBackend)?.Forget(source);
+        Unload();
     }
 
     public void Unload()
@@ -37,7 +92,40 @@ internal sealed class DeviceMesh(object owner, int version, RlMesh[] parts)
         }
     }
 
+    private static unsafe void Rewrite(RlMesh part)
+    {
+        var vertexCount = part.VertexCount;
+        RaylibApi.UpdateMeshBuffer(part, PositionBuffer, part.Vertices, vertexCount * 3 * sizeof(float), 0);
+        RaylibApi.UpdateMeshBuffer(part, TexCoordBuffer, part.TexCoords, vertexCount * 2 * sizeof(float), 0);
+        RaylibApi.UpdateMeshBuffer(part, NormalBuffer, part.Normals, vertexCount * 3 * sizeof(float), 0);
+        if (part.Colors != null)
+        {
+            RaylibApi.UpdateMeshBuffer(part, ColorBuffer, part.Colors, vertexCount * 4, 0);
+        }
+
+        RaylibApi.UpdateMeshBuffer(part, IndexBuffer, part.Indices, part.TriangleCount * 3 * sizeof(ushort), 0);
+    }
+
     private static RlMesh UploadPart(Mesh mesh, SubMesh range)
+    {
+        var (used, remap) = Layout(mesh, range);
+        var part = new RlMesh(used.Count, range.IndexCount / 3);
+        part.AllocVertices();
+        part.AllocNormals();
+        part.AllocTexCoords();
+        part.AllocIndices();
+        if (mesh.Colors.Length > 0)
+        {
+            part.AllocColors();
+        }
+
+        Fill(ref part, mesh, range, used, remap);
+        RaylibApi.UploadMesh(ref part, false);
+        return part;
+    }
+
+    /// <summary>The vertices a sub-mesh uses, in first-use order, and where each of the mesh's vertices lands among them.</summary>
+    private static (List<int> Used, int[] Remap) Layout(Mesh mesh, SubMesh range)
     {
         var remap = new int[mesh.Vertices.Length];
         Array.Fill(remap, -1);
@@ -52,11 +140,11 @@ internal sealed class DeviceMesh(object owner, int version, RlMesh[] parts)
             }
         }
 
-        var part = new RlMesh(used.Count, range.IndexCount / 3);
-        part.AllocVertices();
-        part.AllocNormals();
-        part.AllocTexCoords();
-        part.AllocIndices();
+        return (used, remap);
+    }
+
+    private static void Fill(ref RlMesh part, Mesh mesh, SubMesh range, List<int> used, int[] remap)
+    {
         var vertices = part.VerticesAs<Vector3>();
         var normals = part.NormalsAs<Vector3>();
         var uvs = part.TexCoordsAs<Vector2>();
@@ -70,7 +158,6 @@ internal sealed class DeviceMesh(object owner, int version, RlMesh[] parts)
 
         if (mesh.Colors.Length > 0)
         {
-            part.AllocColors();
             var colors = part.ColorsAs<RlColor>();
             for (var i = 0; i < used.Count; i++)
             {
@@ -83,8 +170,5 @@ internal sealed class DeviceMesh(object owner, int version, RlMesh[] parts)
         {
             indices[i] = (ushort)remap[mesh.Indices[range.IndexStart + i]];
         }
-
-        RaylibApi.UploadMesh(ref part, false);
-        return part;
     }
 }

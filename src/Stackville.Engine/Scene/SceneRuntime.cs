@@ -16,6 +16,7 @@ public sealed class SceneRuntime
     private SceneLoadOperation? pendingLoad;
     private List<Component>? awakeBatch;
     private int awakeBatchDepth;
+    private long created;
 
     public SceneRuntime()
     {
@@ -29,6 +30,9 @@ public sealed class SceneRuntime
     public Scene PersistentScene { get; }
 
     public RoutineScheduler Routines { get; } = new();
+
+    /// <summary>The live renderers, cameras, lights and colliders, kept as components come and go.</summary>
+    public SceneRegistries Registries { get; } = new();
 
     public IEnumerable<Scene> LoadedScenes => [ActiveScene, PersistentScene];
 
@@ -184,6 +188,7 @@ public sealed class SceneRuntime
 
     internal void OnComponentAdded(Component c)
     {
+        c.CreationIndex = ++created;
         live.Add(c);
         if (awakeBatchDepth > 0)
         {
@@ -275,6 +280,7 @@ public sealed class SceneRuntime
         }
 
         c.EnabledHookRan = false;
+        Registries.OnNotLive(c);
         c.InvokeOnDisable();
     }
 
@@ -298,6 +304,7 @@ public sealed class SceneRuntime
         }
 
         c.EnabledHookRan = true;
+        Registries.OnLive(c);
         c.InvokeOnEnable();
         if (!c.Started && !c.IsDestroyed)
         {
