@@ -39,6 +39,7 @@ public static class TemplateRegistry
         Register<MeshFilter>();
         Register<MeshRenderer>();
         Register<BlobShadow>();
+        Register<StaticGeometry>();
         Register<BoxCollider>();
         Register<AudioSource>();
         RegisterAsset(Sprite.Load);
