@@ -6,8 +6,8 @@ namespace Stackville.Benchmarks;
 
 /// <summary>
 /// A ten-floor building of 5,000 scene objects, as the world view will show it: each floor a room
-/// shell, sixty pieces of furniture of four parts, ten workers of nine parts and four panels of
-/// twenty-two. The camera sees the lower floors from the street, so some floors fall outside its view.
+/// shell of six pieces, 75 pieces of furniture of three parts, ten workers of nine parts and four
+/// panels of 22 (500 objects a floor). The camera sees the lower floors from the street, so some floors fall outside its view.
 /// </summary>
 public sealed class BuildingScene
 {
@@ -92,6 +92,15 @@ public sealed class BuildingScene
         }
 
         return scene;
+    }
+
+    /// <summary>Merges every room's shell and furniture into one mesh per material, as the world view does with its floors.</summary>
+    public void MarkRoomsStatic()
+    {
+        foreach (var room in StaticRooms)
+        {
+            room.AddComponent<StaticGeometry>().Combine();
+        }
     }
 
     /// <summary>Walks one worker in a hundred (50 of the 5,000 objects) a step along its floor.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Stackville.Engine.Raylib;
@@ -8,25 +7,29 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Stackville.Benchmarks;
 
 /// <summary>
-/// The baseline of the engine's frame rate: a plain Raylib-cs loop that draws a recorded frame's
+/// The baseline of the engine's frame rate: plain Raylib-cs calls that draw a recorded frame's
 /// meshes with the same shader, light and window, and nothing else — no scene objects, no culling,
-/// no sorting, no UI pass.
+/// no sorting, no UI pass. Made once the window is open; <see cref="Dispose"/> before it closes.
 /// </summary>
-public static class RawRaylibScene
+public sealed class RawRaylibScene : IDisposable
 {
     private const int CullFront = 0;
 
-    public static (double Fps, double FrameMs) Measure(DrawRecorder recorded)
+    private readonly LitShader shader = new();
+    private readonly Dictionary<Engine.Rendering.Mesh, DeviceMesh> uploaded = [];
+    private readonly List<(Raylib_cs.Mesh Part, Raylib_cs.Color Color, Engine.Rendering.Color Emission, Matrix4x4 Transform)> draws = [];
+    private readonly RenderView view;
+    private readonly LightSetup light;
+    private readonly Matrix4x4 projection;
+    private readonly Matrix4x4 modelView;
+    private readonly Raylib_cs.Color top;
+    private readonly Raylib_cs.Color bottom;
+    private Raylib_cs.Material material;
+
+    public RawRaylibScene(DrawRecorder recorded)
     {
-        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RaylibApi.InitWindow(recorded.Width, recorded.Height, "Stackville raw Raylib baseline");
-        RaylibApi.SetTargetFPS(0);
-        var shader = new LitShader();
-        var material = RaylibApi.LoadMaterialDefault();
+        material = RaylibApi.LoadMaterialDefault();
         material.Shader = shader.Shader;
-        var uploaded = new Dictionary<Engine.Rendering.Mesh, DeviceMesh>();
-        var draws = new List<(Raylib_cs.Mesh Part, Raylib_cs.Color Color, Engine.Rendering.Color Emission, Matrix4x4 Transform)>();
         foreach (var draw in recorded.Draws)
         {
             if (!uploaded.TryGetValue(draw.Mesh, out var device))
@@ -38,54 +41,57 @@ public static class RawRaylibScene
             draws.Add((device.Parts[draw.SubMesh], RaylibColor.From(draw.Material.Color), draw.Material.Emission, Matrix4x4.Transpose(draw.LocalToWorld)));
         }
 
-        var view = recorded.View;
-        var projection = Matrix4x4.Transpose(view.ProjectionMatrix(recorded.Width / (float)recorded.Height));
-        var modelView = Matrix4x4.Transpose(view.ViewMatrix);
-        var (top, bottom) = (RaylibColor.From(recorded.Sky.Top), RaylibColor.From(recorded.Sky.Bottom));
-        var stamps = new long[WindowFrameRate.WarmUpFrames + WindowFrameRate.MeasuredFrames + 1];
-        for (var frame = 0; frame < stamps.Length; frame++)
-        {
-            stamps[frame] = Stopwatch.GetTimestamp();
-            RaylibApi.BeginDrawing();
-            RaylibApi.ClearBackground(top);
-            RaylibApi.DrawRectangleGradientV(0, 0, recorded.Width, recorded.Height, top, bottom);
-            Rlgl.DrawRenderBatchActive();
-            var screenProjection = Rlgl.GetMatrixProjection();
-            var screenModelView = Rlgl.GetMatrixModelview();
-            Rlgl.SetMatrixProjection(projection);
-            Rlgl.SetMatrixModelView(modelView);
-            Rlgl.EnableDepthTest();
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(CullFront);
-            shader.SetView(view);
-            shader.SetLight(recorded.Light);
-            foreach (var (part, color, emission, transform) in draws)
-            {
-                unsafe
-                {
-                    material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-                }
+        view = recorded.View;
+        light = recorded.Light;
+        projection = Matrix4x4.Transpose(view.ProjectionMatrix(RaylibApi.GetScreenWidth() / (float)Math.Max(1, RaylibApi.GetScreenHeight())));
+        modelView = Matrix4x4.Transpose(view.ViewMatrix);
+        (top, bottom) = (RaylibColor.From(recorded.Sky.Top), RaylibColor.From(recorded.Sky.Bottom));
+    }
 
-                shader.SetEmission(emission);
-                RaylibApi.DrawMesh(part, material, transform);
+    public int DrawCount => draws.Count;
+
+    /// <summary>One whole frame, from clearing to swapping.</summary>
+    public void DrawFrame()
+    {
+        RaylibApi.BeginDrawing();
+        RaylibApi.ClearBackground(top);
+        RaylibApi.DrawRectangleGradientV(0, 0, RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight(), top, bottom);
+        Rlgl.DrawRenderBatchActive();
+        var screenProjection = Rlgl.GetMatrixProjection();
+        var screenModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        shader.SetView(view);
+        shader.SetLight(light);
+        foreach (var (part, color, emission, transform) in draws)
+        {
+            unsafe
+            {
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
             }
 
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableBackfaceCulling();
-            Rlgl.DisableDepthTest();
-            Rlgl.SetMatrixProjection(screenProjection);
-            Rlgl.SetMatrixModelView(screenModelView);
-            RaylibApi.EndDrawing();
+            shader.SetEmission(emission);
+            RaylibApi.DrawMesh(part, material, transform);
         }
 
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(screenProjection);
+        Rlgl.SetMatrixModelView(screenModelView);
+        RaylibApi.EndDrawing();
+    }
+
+    public void Dispose()
+    {
         foreach (var device in uploaded.Values)
         {
             device.Unload();
         }
 
         RaylibApi.UnloadMaterial(material);
-        RaylibApi.CloseWindow();
-        var seconds = (stamps[WindowFrameRate.WarmUpFrames + WindowFrameRate.MeasuredFrames] - stamps[WindowFrameRate.WarmUpFrames]) / (double)Stopwatch.Frequency;
-        return (WindowFrameRate.MeasuredFrames / seconds, seconds * 1000.0 / WindowFrameRate.MeasuredFrames);
     }
 }

@@ -1,65 +1,126 @@
+using System.Diagnostics;
 using System.Numerics;
+using Raylib_cs;
+using Color = Stackville.Engine.Rendering.Color;
 using Stackville.Engine.Hosting;
+using Stackville.Engine.Raylib;
 using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
+using RaylibApi = Raylib_cs.Raylib;
 
 namespace Stackville.Benchmarks;
 
 /// <summary>
-/// The engine's overhead in the real window: each scene runs through the engine (update, scene
-/// pass, UI pass, swap), then the draws of one of its frames are repeated by a raw Raylib-cs loop
-/// with the same shader; the ratio of their frame times is what the engine adds. Rounds alternate
-/// engine and raw, so both see the same load on the machine:
-/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Stackville.Benchmarks -- scene [rounds]</c>.
+/// The engine's overhead in the real window: in one window, blocks of engine frames (update, scene
+/// pass, UI pass, swap — what the Raylib host runs) alternate with blocks of a raw Raylib-cs loop
+/// drawing the same draws with the same shader, so both see the same load on the machine; the
+/// ratio of their frame times is what the engine adds:
+/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Stackville.Benchmarks -- scene [blocks]</c>.
 /// </summary>
 public static class SceneFrameRate
 {
+    private const int BlockFrames = 30;
+
     public static int Run(string[] args)
     {
-        var rounds = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 3;
+        var blocks = args.Length > 1 && int.TryParse(args[1], out var b) ? b : 20;
         (string Name, Func<Action?> Build)[] scenes =
         [
             ("200 lit boxes", () => BuildBoxes(200)),
             ("2,000 lit boxes", () => BuildBoxes(2000)),
-            ("building, 5,000 objects", BuildBuilding),
+            ("building, 5,000 objects", () => BuildBuilding(combineRooms: false)),
+            ("building, rooms merged", () => BuildBuilding(combineRooms: true)),
         ];
-        foreach (var (name, build) in scenes)
+
+        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RaylibApi.InitWindow(540, 960, "Stackville scene benchmark");
+        RaylibApi.SetTargetFPS(0);
+        var previous = Backends.Render;
+        try
         {
-            var ratios = new List<double>();
-            for (var round = 0; round < rounds; round++)
+            using var render = new RaylibRenderBackend();
+            Backends.Render = render;
+            foreach (var (name, build) in scenes)
             {
-                var loop = new FrameLoop(SceneManager.Reset());
-                MaterialLibrary.Clear();
-                var perFrame = build();
-                if (perFrame is not null)
-                {
-                    new SceneObject("Mover").AddComponent<EveryFrame>().Action = perFrame;
-                }
-
-                var recorder = new DrawRecorder();
-                loop.Renderer.Render(recorder);
-                var (engineFps, engineMs) = WindowFrameRate.Measure(loop, "Stackville scene benchmark", msaa: false, screenshot: null);
-                var (rawFps, rawMs) = RawRaylibScene.Measure(recorder);
-                ratios.Add(engineMs / rawMs);
-                Console.WriteLine($"{name}: {recorder.Draws.Count} draws; engine {engineFps:0} frames/s ({engineMs:0.00} ms), raw Raylib {rawFps:0} frames/s ({rawMs:0.00} ms), ratio {engineMs / rawMs:0.00}");
+                Console.WriteLine(Measure(name, build, render, blocks));
             }
-
-            ratios.Sort();
-            Console.WriteLine($"{name}: median ratio {ratios[ratios.Count / 2]:0.00} over {rounds} rounds");
+        }
+        finally
+        {
+            Backends.Render = previous;
+            RaylibApi.CloseWindow();
         }
 
         return 0;
     }
 
-    private static Action? BuildBuilding()
+    private static string Measure(string name, Func<Action?> build, RaylibRenderBackend render, int blocks)
     {
-        var scene = BuildingScene.Build();
-        PrepareBuilding?.Invoke(scene);
-        return scene.MoveOnePercent;
+        var loop = new FrameLoop(SceneManager.Reset());
+        MaterialLibrary.Clear();
+        if (build() is { } perFrame)
+        {
+            new SceneObject("Mover").AddComponent<EveryFrame>().Action = perFrame;
+        }
+
+        var recorder = new DrawRecorder();
+        loop.Renderer.Render(recorder);
+        using var raw = new RawRaylibScene(recorder);
+        void EngineFrame()
+        {
+            loop.RunFrame(1f / 60f);
+            RaylibApi.BeginDrawing();
+            loop.Renderer.Render(render);
+            RaylibApi.EndDrawing();
+        }
+
+        for (var i = 0; i < 60; i++)
+        {
+            EngineFrame();
+            raw.DrawFrame();
+        }
+
+        var ratios = new List<double>();
+        var (engineTicks, rawTicks) = (0L, 0L);
+        for (var block = 0; block < blocks; block++)
+        {
+            var engine = Time(EngineFrame);
+            var bare = Time(raw.DrawFrame);
+            engineTicks += engine;
+            rawTicks += bare;
+            ratios.Add(engine / (double)bare);
+        }
+
+        ratios.Sort();
+        var frames = (double)blocks * BlockFrames;
+        var engineMs = engineTicks * 1000.0 / Stopwatch.Frequency / frames;
+        var rawMs = rawTicks * 1000.0 / Stopwatch.Frequency / frames;
+        return $"{name}: {recorder.Draws.Count} draws; engine {1000 / engineMs:0} frames/s ({engineMs:0.00} ms), raw Raylib {1000 / rawMs:0} frames/s ({rawMs:0.00} ms); "
+            + $"ratio of the totals {engineMs / rawMs:0.00}, median of {blocks} blocks {ratios[blocks / 2]:0.00} ({ratios[blocks / 4]:0.00}–{ratios[(3 * blocks) / 4]:0.00} between quartiles)";
     }
 
-    /// <summary>What the engine is told about the building before it runs (its static rooms).</summary>
-    public static Action<BuildingScene>? PrepareBuilding { get; set; }
+    private static long Time(Action frame)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < BlockFrames; i++)
+        {
+            frame();
+        }
+
+        return Stopwatch.GetTimestamp() - start;
+    }
+
+    private static Action? BuildBuilding(bool combineRooms)
+    {
+        var scene = BuildingScene.Build();
+        if (combineRooms)
+        {
+            scene.MarkRoomsStatic();
+        }
+
+        return scene.MoveOnePercent;
+    }
 
     private static Action? BuildBoxes(int count)
     {

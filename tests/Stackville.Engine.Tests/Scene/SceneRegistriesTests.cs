@@ -105,6 +105,27 @@ public sealed class SceneRegistriesTests
         Assert.Equal(expected, held.ToHashSet());
     }
 
+    [Fact]
+    public void AFrameWalksOnlyTheComponentsWithAPerFrameHook()
+    {
+        var runtime = SceneManager.Runtime;
+        for (var i = 0; i < 20; i++)
+        {
+            var part = new SceneObject("part " + i);
+            part.AddComponent<MeshFilter>();
+            part.AddComponent<MeshRenderer>();
+        }
+
+        var late = new SceneObject("follower").AddComponent<LateOnly>();
+        new SceneObject("walker").AddComponent<HookRecorder>();
+        Assert.Equal(2, runtime.TickingCount);
+
+        SceneManager.FindFirst<HookRecorder>()!.SceneObject.SetActive(false);
+        SceneObject.Destroy(late);
+        runtime.RunLateUpdate();
+        Assert.Equal(1, runtime.TickingCount);
+    }
+
     private static List<T> All<T>(ComponentRegistry<T> registry)
         where T : Component
     {
@@ -115,5 +136,12 @@ public sealed class SceneRegistriesTests
         }
 
         return list;
+    }
+
+    private sealed class LateOnly : Component
+    {
+        protected override void LateUpdate()
+        {
+        }
     }
 }
