@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Color = Stackville.Engine.Rendering.Color;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Raylib;
 using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
+using Color = Stackville.Engine.Rendering.Color;
 using RaylibApi = Raylib_cs.Raylib;
 
 namespace Stackville.Benchmarks;
