@@ -8,12 +8,12 @@ using Stackville.Engine.UI;
 namespace Stackville.Engine.Hosting;
 
 /// <summary>
-/// Every piece of static state of the engine, cleared in one call so that a test starts from a
-/// process that has loaded nothing: the content caches (texts, templates, textures, sprites,
-/// fonts, materials), the clock of frames, the random source, the layer names and the UI's drag
-/// threshold. Left alone: the type registry of templates and the reflection cache of component
-/// members, which only describe the code, and the backends, log sinks, store and wall clock,
-/// which every host and test installs for itself.
+/// The engine's static state, cleared in one call so that a test starts from a process that has
+/// loaded nothing: the content caches (texts, templates, textures, sprites, fonts, materials), the
+/// clock of frames, the layer names and the UI's drag threshold. Left alone: the type registry of
+/// templates and the reflection caches, which only describe the code; the random source, which a
+/// test seeds (<see cref="RandomSource.Reseed"/>); and the backends, log sinks, store, wall clock
+/// and resources folder, which every host and test installs for itself.
 /// </summary>
 public static class EngineCaches
 {
@@ -26,7 +26,6 @@ public static class EngineCaches
         FontLibrary.ClearCache();
         MaterialLibrary.Clear();
         Time.Reset();
-        RandomSource.Reseed();
         LayerMask.ResetNames();
         UISystem.DragThreshold = UISystem.DefaultDragThreshold;
     }

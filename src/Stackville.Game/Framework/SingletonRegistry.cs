@@ -1,5 +1,6 @@
 using PellGames;
 using Stackville.Engine.Hosting;
+using Stackville.Engine.Randomness;
 using Stackville.Game.Features;
 
 namespace Stackville.Game.Framework;
@@ -17,10 +18,10 @@ internal static class SingletonRegistry
     internal static void Track(Action reset) => Resets.Add(reset);
 
     /// <summary>
-    /// A fresh game. <paramref name="keepDesignTables"/> keeps the tables a test filled, for a
-    /// second run of the game over the same tables in the middle of one test.
+    /// A fresh game. <paramref name="asRestart"/> is a second run of the game in the middle of one
+    /// test: it keeps the design tables and the seeded random source the test set up.
     /// </summary>
-    internal static void ResetAll(bool keepDesignTables = false)
+    internal static void ResetAll(bool asRestart = false)
     {
         foreach (var reset in Resets)
         {
@@ -28,9 +29,10 @@ internal static class SingletonRegistry
         }
 
         Resets.Clear();
-        if (!keepDesignTables)
+        if (!asRestart)
         {
             RefDataMgr.ClearTables();
+            RandomSource.Reseed();
         }
 
         ResetServices();

@@ -59,11 +59,15 @@ public sealed class ResetTests : IDisposable
     }
 
     [Fact]
-    public void ARestartInTheMiddleOfATestCanKeepItsTables()
+    public void ARestartInTheMiddleOfATestKeepsItsTablesAndItsSeed()
     {
         RefFloor.cacheMap[1] = new RefFloor();
-        SingletonRegistry.ResetAll(keepDesignTables: true);
+        RandomSource.Seed(9);
+
+        SingletonRegistry.ResetAll(asRestart: true);
+
         Assert.Single(RefFloor.cacheMap);
+        Assert.Equal(new Random(9).NextDouble(), RandomSource.NextDouble());
     }
 
     private static void Dirty(string state)
