@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Stackville.Engine.Rendering;
 using RaylibApi = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -9,7 +10,8 @@ namespace Stackville.Engine.Raylib;
 /// <summary>
 /// A mesh as uploaded to the GPU: one Raylib mesh per sub-mesh, holding only the vertices that
 /// sub-mesh uses, remembered with the version it was made from. A new version with the same
-/// sizes is written into the existing buffers; released, it gives the buffers back.
+/// sizes is written into the existing buffers — without allocating when the triangles stayed the
+/// same, as for a mesh whose vertices move every frame; released, it gives the buffers back.
 /// </summary>
 internal sealed class DeviceMesh(object owner, Mesh source, int version, RlMesh[] parts) : IDeviceCopy
 {
@@ -21,6 +23,9 @@ internal sealed class DeviceMesh(object owner, Mesh source, int version, RlMesh[
     private const int IndexBuffer = 6;
 
     private bool released;
+    private int[][] usedVertices = [];
+    private ushort[] uploadedIndices = [];
+    private SubMesh[] uploadedRanges = [];
 
     public object Owner { get; } = owner;
 
@@ -31,12 +36,15 @@ internal sealed class DeviceMesh(object owner, Mesh source, int version, RlMesh[
     public static DeviceMesh Upload(object owner, Mesh mesh)
     {
         var parts = new RlMesh[mesh.SubMeshCount];
+        var used = new int[parts.Length][];
         for (var i = 0; i < parts.Length; i++)
         {
-            parts[i] = UploadPart(mesh, mesh.GetSubMesh(i));
+            (parts[i], used[i]) = UploadPart(mesh, mesh.GetSubMesh(i));
         }
 
-        return new DeviceMesh(owner, mesh, mesh.Version, parts);
+        var device = new DeviceMesh(owner, mesh, mesh.Version, parts);
+        device.Remember(mesh, used);
+        return device;
     }
 
     /// <summary>Writes the mesh's current arrays into the buffers it already has; false when a size changed and it must be uploaded anew.</summary>
@@ -45,6 +53,18 @@ internal sealed class DeviceMesh(object owner, Mesh source, int version, RlMesh[
         if (mesh.SubMeshCount != Parts.Length)
         {
             return false;
+        }
+
+        if (SameTriangles(mesh))
+        {
+            for (var i = 0; i < Parts.Length; i++)
+            {
+                FillVertices(ref Parts[i], mesh, usedVertices[i]);
+                Rewrite(Parts[i], withIndices: false);
+            }
+
+            Version = mesh.Version;
+            return true;
         }
 
         var layouts = new (List<int> Used, int[] Remap)[Parts.Length];
@@ -65,9 +85,10 @@ internal sealed class DeviceMesh(object owner, Mesh source, int version, RlMesh[
         for (var i = 0; i < Parts.Length; i++)
         {
             Fill(ref Parts[i], mesh, mesh.GetSubMesh(i), layouts[i].Used, layouts[i].Remap);
-            Rewrite(Parts[i]);
+            Rewrite(Parts[i], withIndices: true);
         }
 
+        Remember(mesh, [.. layouts.Select(l => l.Used.ToArray())]);
         Version = mesh.Version;
         return true;
     }
@@ -92,7 +113,40 @@ internal sealed class DeviceMesh(object owner, Mesh source, int version, RlMesh[
         }
     }
 
-    private static unsafe void Rewrite(RlMesh part)
+    /// <summary>The triangles, their split into sub-meshes and the presence of colours are as they were uploaded.</summary>
+    private bool SameTriangles(Mesh mesh)
+    {
+        if (!mesh.Indices.AsSpan().SequenceEqual(uploadedIndices))
+        {
+            return false;
+        }
+
+        for (var i = 0; i < Parts.Length; i++)
+        {
+            unsafe
+            {
+                if (mesh.GetSubMesh(i) != uploadedRanges[i] || (Parts[i].Colors != null) != (mesh.Colors.Length > 0))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private void Remember(Mesh mesh, int[][] used)
+    {
+        usedVertices = used;
+        uploadedIndices = [.. mesh.Indices];
+        uploadedRanges = new SubMesh[Parts.Length];
+        for (var i = 0; i < Parts.Length; i++)
+        {
+            uploadedRanges[i] = mesh.GetSubMesh(i);
+        }
+    }
+
+    private static unsafe void Rewrite(RlMesh part, bool withIndices)
     {
         var vertexCount = part.VertexCount;
         RaylibApi.UpdateMeshBuffer(part, PositionBuffer, part.Vertices, vertexCount * 3 * sizeof(float), 0);
@@ -103,10 +157,13 @@ internal sealed class DeviceMesh(object owner, Mesh source, int version, RlMesh[
             RaylibApi.UpdateMeshBuffer(part, ColorBuffer, part.Colors, vertexCount * 4, 0);
         }
 
-        RaylibApi.UpdateMeshBuffer(part, IndexBuffer, part.Indices, part.TriangleCount * 3 * sizeof(ushort), 0);
+        if (withIndices)
+        {
+            RaylibApi.UpdateMeshBuffer(part, IndexBuffer, part.Indices, part.TriangleCount * 3 * sizeof(ushort), 0);
+        }
     }
 
-    private static RlMesh UploadPart(Mesh mesh, SubMesh range)
+    private static (RlMesh Part, int[] Used) UploadPart(Mesh mesh, SubMesh range)
     {
         var (used, remap) = Layout(mesh, range);
         var part = new RlMesh(used.Count, range.IndexCount / 3);
@@ -121,7 +178,7 @@ internal sealed class DeviceMesh(object owner, Mesh source, int version, RlMesh[
 
         Fill(ref part, mesh, range, used, remap);
         RaylibApi.UploadMesh(ref part, false);
-        return part;
+        return (part, used.ToArray());
     }
 
     /// <summary>The vertices a sub-mesh uses, in first-use order, and where each of the mesh's vertices lands among them.</summary>
@@ -145,10 +202,20 @@ internal sealed class DeviceMesh(object owner, Mesh source, int version, RlMesh[
 
     private static void Fill(ref RlMesh part, Mesh mesh, SubMesh range, List<int> used, int[] remap)
     {
+        FillVertices(ref part, mesh, CollectionsMarshal.AsSpan(used));
+        var indices = part.IndicesAs<ushort>();
+        for (var i = 0; i < range.IndexCount; i++)
+        {
+            indices[i] = (ushort)remap[mesh.Indices[range.IndexStart + i]];
+        }
+    }
+
+    private static void FillVertices(ref RlMesh part, Mesh mesh, ReadOnlySpan<int> used)
+    {
         var vertices = part.VerticesAs<Vector3>();
         var normals = part.NormalsAs<Vector3>();
         var uvs = part.TexCoordsAs<Vector2>();
-        for (var i = 0; i < used.Count; i++)
+        for (var i = 0; i < used.Length; i++)
         {
             var source = used[i];
             vertices[i] = mesh.Vertices[source];
@@ -159,16 +226,10 @@ internal sealed class DeviceMesh(object owner, Mesh source, int version, RlMesh[
         if (mesh.Colors.Length > 0)
         {
             var colors = part.ColorsAs<RlColor>();
-            for (var i = 0; i < used.Count; i++)
+            for (var i = 0; i < used.Length; i++)
             {
                 colors[i] = RaylibColor.From(mesh.Colors[used[i]]);
             }
-        }
-
-        var indices = part.IndicesAs<ushort>();
-        for (var i = 0; i < range.IndexCount; i++)
-        {
-            indices[i] = (ushort)remap[mesh.Indices[range.IndexStart + i]];
         }
     }
 }
