@@ -26,11 +26,6 @@ public sealed class SceneRenderPass : IRenderPass
 
     public int Order => 0;
 
-    /// <summary>Renderers the last frame found inside the view, and the draws it issued for them.</summary>
-    public int LastVisibleRenderers { get; private set; }
-
-    public int LastDraws => itemCount;
-
     public void Render(IRenderBackend backend)
     {
         var camera = Camera.Main;
@@ -66,7 +61,6 @@ public sealed class SceneRenderPass : IRenderPass
     private void Collect(Camera camera, in ViewFrustum frustum, Vector3 eye)
     {
         itemCount = opaqueCount = transparentCount = 0;
-        LastVisibleRenderers = 0;
         foreach (var renderer in SceneManager.Runtime.Registries.Renderers)
         {
             if (!camera.DrawsLayer(renderer.SceneObject.Layer) || !renderer.TryGetDrawable(out var mesh, out var localToWorld, out var bounds)
@@ -74,8 +68,6 @@ public sealed class SceneRenderPass : IRenderPass
             {
                 continue;
             }
-
-            LastVisibleRenderers++;
 
             // Distances are never negative, so their bit patterns sort as the distances do.
             var depthBits = (ulong)BitConverter.SingleToUInt32Bits(Vector3.DistanceSquared(bounds.Center, eye));
