@@ -130,14 +130,14 @@ public sealed class AchievementTests : IDisposable
         Data(1).Complete();
         Product(0, amount: 2);
 
-        SingletonRegistry.ResetAll();
+        SingletonRegistry.ResetAll(asRestart: true);
         Achievements.Init();
         Assert.Equal((AchievementState.Complete, 0), (Data(1).State, Data(2).CurValue));
         Assert.Equal(1f, Achievements.GetProfit(100));
 
         Product(0, amount: 3);
         Send.SendMsg(SendType.SaveGame);
-        SingletonRegistry.ResetAll();
+        SingletonRegistry.ResetAll(asRestart: true);
         Achievements.Init();
         Assert.Equal(3, Data(2).CurValue);
     }

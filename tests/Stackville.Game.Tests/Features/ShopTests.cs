@@ -200,7 +200,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((ShopItemState.InUse, ShopItemState.Lock), (first.itemState, second.itemState));
         Assert.Equal([1], bus.Of(SendType.UseItemChange).Single());
 
-        SingletonRegistry.ResetAll();
+        SingletonRegistry.ResetAll(asRestart: true);
         ShopMgr.Instance.Init();
         Assert.Equal(ShopItemState.InUse, ShopMgr.Instance.GetItemInfo(1)!.itemState);
     }
