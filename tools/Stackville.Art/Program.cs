@@ -2,7 +2,7 @@ using Raylib_cs;
 using Stackville.Art;
 
 // Remakes the game's generated content: the UI atlas sprites (and their nine-slice borders) and
-// the short sound effects. Run from anywhere inside the repository:
+// the short sound effects and the music loop. Run from anywhere inside the repository:
 //   dotnet run --project tools/Stackville.Art [-- resources-folder [contact-sheet.png]]
 var resources = args.Length > 0 ? args[0] : Path.Combine(RepoRoot(), "src", "Stackville.Game", "Resources");
 var sounds = Path.Combine(resources, "Sound");

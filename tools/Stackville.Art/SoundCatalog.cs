@@ -14,6 +14,7 @@ internal static class SoundCatalog
         yield return ("reward", Notes((0f, 0.35f, 1046.5f, 0.3f), (0.05f, 0.35f, 1318.5f, 0.28f), (0.1f, 0.35f, 1568f, 0.26f), (0.15f, 0.45f, 2093f, 0.22f)));
         yield return ("window_open", Glide(0.14f, 420f, 760f, 0.35f));
         yield return ("window_close", Glide(0.12f, 700f, 380f, 0.3f));
+        yield return ("music", MusicLoop.Render());
     }
 
     public static int Write(string folder)

@@ -34,11 +34,17 @@ public static class TemplateRegistry
         Register<VerticalLayoutGroup>();
         Register<HorizontalLayoutGroup>();
         Register<GridLayoutGroup>();
+        Register<LayoutElement>();
+        Register<ContentSizeFitter>();
+        Register<Toggle>();
+        Register<ToggleGroup>();
+        Register<Slider>();
         Register<Camera>();
         Register<DirectionalLight>();
         Register<MeshFilter>();
         Register<MeshRenderer>();
         Register<BlobShadow>();
+        Register<SpriteRenderer>();
         Register<BoxCollider>();
         Register<AudioSource>();
         RegisterAsset(Sprite.Load);

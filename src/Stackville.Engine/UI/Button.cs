@@ -8,6 +8,7 @@ namespace Stackville.Engine.UI;
 /// (or on its children) without dragging a list in between. While held it shrinks to
 /// <see cref="PressScale"/>. A button that is not interactable, or sits under a canvas group that is
 /// not, is still hit (it blocks what is behind it) but does nothing.
+/// Every click is announced on <see cref="UIFeedback"/> with <see cref="ClickSound"/> first.
 /// Cheat sheet: <c>button.OnClick.AddListener(OnBuy)</c>, <c>button.Interactable = false</c>, <c>button.Click()</c>.
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
@@ -24,38 +25,21 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public bool IsPressed => pressed;
 
+    /// <summary>
+    /// The sound the game plays for this button's click: null plays the game's default click, an
+    /// empty text plays nothing (see <see cref="UIFeedback"/>).
+    /// </summary>
+    public string? ClickSound { get; set; }
+
     /// <summary>Interactable itself, enabled, active, and not under a group that switches interaction off.</summary>
-    public bool IsInteractable()
-    {
-        if (!Interactable || !IsActiveAndEnabled)
-        {
-            return false;
-        }
-
-        for (var t = Transform; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
-            {
-                if (!group.Interactable)
-                {
-                    return false;
-                }
-
-                if (group.IgnoreParentGroups)
-                {
-                    break;
-                }
-            }
-        }
-
-        return true;
-    }
+    public bool IsInteractable() => Interaction.IsInteractable(this, Interactable);
 
     /// <summary>Clicks from code, as a tap would: nothing happens when the button is not interactable.</summary>
     public void Click()
     {
         if (IsInteractable())
         {
+            UIFeedback.Announce(this, ClickSound);
             OnClick.Invoke();
         }
     }

@@ -27,6 +27,20 @@ public sealed class GridLayoutGroup : LayoutGroup
         self.SetSize(new Vector2(rect.Width, height));
     }
 
+    internal override float GetPreferredSize(RectTransform self, int axis, float width, in UIRect rect)
+    {
+        var count = CountChildren(self.Transform);
+        if (axis == 0)
+        {
+            var columns = ColumnCount > 0 ? ColumnCount : count;
+            return (columns * CellSize.X) + (Math.Max(0, columns - 1) * Spacing.X) + PaddingLeft + PaddingRight;
+        }
+
+        var fitted = GetColumns(rect with { Width = width }, count);
+        var rows = count == 0 ? 0 : (count + fitted - 1) / fitted;
+        return (rows * CellSize.Y) + (Math.Max(0, rows - 1) * Spacing.Y) + PaddingTop + PaddingBottom;
+    }
+
     internal override void Arrange(Transform owner, in UIRect rect)
     {
         var count = CountChildren(owner);

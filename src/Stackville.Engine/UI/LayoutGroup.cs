@@ -32,11 +32,14 @@ public abstract class LayoutGroup : Component
 
     internal abstract void Arrange(Transform owner, in UIRect rect);
 
-    /// <summary>The child at <paramref name="index"/> when it takes part in the layout: active and with a rect.</summary>
+    /// <summary>The element's preferred width (axis 0) or height at <paramref name="width"/> (axis 1), padding included; <paramref name="rect"/> is its current rect.</summary>
+    internal abstract float GetPreferredSize(RectTransform self, int axis, float width, in UIRect rect);
+
+    /// <summary>The child at <paramref name="index"/> when it takes part in the layout: active, with a rect, and not ignoring layouts.</summary>
     protected static RectTransform? GetLaidOutChild(Transform owner, int index)
     {
         var child = owner.GetChild(index).SceneObject;
-        return child.ActiveSelf ? child.GetComponent<RectTransform>() : null;
+        return child.ActiveSelf && child.GetComponent<RectTransform>() is { } rt && !LayoutSizes.IsIgnored(rt) ? rt : null;
     }
 
     protected static void Place(RectTransform child, float left, float top, float width, float height, in UIRect rect)

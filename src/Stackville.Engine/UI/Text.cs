@@ -19,6 +19,7 @@ public sealed class Text : Graphic
     ];
 
     private readonly TextLayout layout = new();
+    private TextLayout? measure;
     private Font? font;
 
     public string Content { get; set; } = string.Empty;
@@ -64,6 +65,19 @@ public sealed class Text : Graphic
         var measure = new TextLayout();
         measure.Update(Backends.Render, new TextLayout.Key(Content, Font ?? FontLibrary.Default, FontSize, float.MaxValue, 0f, false, RichText, false, MinFontSize, LineSpacing, TextAnchor.UpperLeft));
         return measure.BlockSize;
+    }
+
+    /// <summary>
+    /// The height of the text at <see cref="FontSize"/> when its lines are wrapped at
+    /// <paramref name="width"/> canvas units (unwrapped without <see cref="Wrap"/>): how tall a
+    /// description's row must be. Kept until the text, its settings or the width change.
+    /// </summary>
+    public float GetPreferredHeight(float width)
+    {
+        measure ??= new TextLayout();
+        var wrapAt = Wrap ? MathF.Max(1f, width) : float.MaxValue;
+        measure.Update(Backends.Render, new TextLayout.Key(Content, Font ?? FontLibrary.Default, FontSize, wrapAt, 0f, Wrap, RichText, false, MinFontSize, LineSpacing, TextAnchor.UpperLeft));
+        return measure.BlockSize.Y;
     }
 
     internal override void Draw(IRenderBackend backend, RectTransform rt, float alpha)

@@ -113,6 +113,7 @@ internal sealed class UIWalker
 
         RectTransform? rt = null;
         LayoutGroup? layout = null;
+        ContentSizeFitter? fitter = null;
         var masks = false;
         var hasGraphic = false;
         var components = obj.Components;
@@ -130,6 +131,9 @@ internal sealed class UIWalker
                     break;
                 case LayoutGroup { Enabled: true } group:
                     layout = group;
+                    break;
+                case ContentSizeFitter { Enabled: true } f:
+                    fitter = f;
                     break;
                 case RectMask { Enabled: true }:
                     masks = true;
@@ -154,6 +158,7 @@ internal sealed class UIWalker
             }
             else
             {
+                fitter?.Fit(rt, parentRect);
                 layout?.Fit(rt, parentRect);
                 rt.Sync(parentRect);
                 rect = rt.ComputeRect(parentRect);

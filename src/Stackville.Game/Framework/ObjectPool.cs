@@ -27,6 +27,9 @@ public sealed class ObjectPool : Singleton<ObjectPool>
 
     public SceneObject? Get(object prefabName, Transform parentTrans, bool isResetPos) => GetGO(null, prefabName, parentTrans, isResetPos);
 
+    /// <summary>A name given as text: <c>Get("Player_0", parent, true)</c> would otherwise fit two overloads equally well.</summary>
+    public SceneObject? Get(string prefabName, Transform parentTrans, bool isResetPos) => GetGO(null, prefabName, parentTrans, isResetPos);
+
     public SceneObject? Get(object prefabName, bool isResetPos) => GetGO(null, prefabName, PoolTrans, isResetPos);
 
     public SceneObject? Get(string path, object prefabName, Transform parentTrans, bool isResetPos) => GetGO(path, prefabName, parentTrans, isResetPos);

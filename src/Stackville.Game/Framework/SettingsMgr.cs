@@ -1,6 +1,9 @@
 namespace Stackville.Game.Framework;
 
-/// <summary>The player's two switches, music and vibration, both on until the player turns them off.</summary>
+/// <summary>
+/// The player's two switches, music and vibration, both on until the player turns them off. The
+/// music switch is the game's sound switch: the sound manager hears it as soon as it is read or changed.
+/// </summary>
 public sealed class SettingsMgr : Singleton<SettingsMgr>
 {
     public const string MUSIC_KEY = "OpenMusic";
@@ -16,6 +19,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
         {
             m_openMusic = value;
             LocalSave.SetBool(MUSIC_KEY, value);
+            SoundMgr.Current?.RefreshMusic();
         }
     }
 
@@ -33,6 +37,7 @@ public sealed class SettingsMgr : Singleton<SettingsMgr>
     {
         m_OpenVirate = LocalSave.GetBool(VIRATE_KEY, true);
         m_openMusic = LocalSave.GetBool(MUSIC_KEY, true);
+        SoundMgr.Current?.RefreshMusic();
     }
 
     /// <summary>

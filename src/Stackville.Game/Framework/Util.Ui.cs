@@ -133,6 +133,27 @@ public static partial class Util
         }
     }
 
+    /// <summary>
+    /// Shows the sprite <paramref name="spriteName"/> of the atlas <paramref name="atlasName"/> on a
+    /// sprite in the world; a missing sprite is reported and leaves the renderer without one. A
+    /// world sprite keeps its own scale, so there is nothing to resize.
+    /// </summary>
+    public static void SetSprite(SpriteRenderer? renderer, string spriteName, string atlasName)
+    {
+        if (renderer is null)
+        {
+            return;
+        }
+
+        var sprite = LocalAssetMgr.Instance.Load_UISprite(atlasName, spriteName);
+        if (sprite is null)
+        {
+            Log.Error("Sprite is null " + atlasName + "/" + spriteName);
+        }
+
+        renderer.Sprite = sprite;
+    }
+
     /// <summary>Changes the active state only when it differs, so no enable or disable hook runs for nothing.</summary>
     public static void SetExpandActive(SceneObject? go, bool isActive)
     {
