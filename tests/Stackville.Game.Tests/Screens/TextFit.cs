@@ -17,6 +17,7 @@ internal static class TextFit
         var width = text.GetPreferredSize().X;
         var height = text.GetPreferredHeight(box.X);
         text.FontSize = size;
-        Assert.True(width <= box.X && height <= box.Y, $"'{text.Content}' at {path} needs {width:0}×{height:0} but its box is {box.X:0}×{box.Y:0}");
+        // A wrapped text may be wider than its box on one line: it must fit in height at the box's width.
+        Assert.True((text.Wrap || width <= box.X) && height <= box.Y, $"'{text.Content}' at {path} needs {width:0}×{height:0} but its box is {box.X:0}×{box.Y:0}");
     }
 }
