@@ -12,7 +12,7 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
     /// <summary>Tables the running (or last) <see cref="Init"/> loads; 0 before it starts.</summary>
     public int TableCount { get; private set; }
 
-    /// <summary>A timed routine: each table loads as its own nested routine, waited for before the next starts.</summary>
+    /// <summary>A timed routine: each table loads as its own nested routine, waited for before the next starts, a frame apart.</summary>
     public IEnumerator Init()
     {
         Log.Info("RefDataMgr Init Start!!!");
@@ -23,6 +23,9 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
         {
             yield return load;
             TablesLoaded++;
+
+            // One frame per table, so the loading screen draws its bar filling up.
+            yield return null;
         }
 
         Log.Info("RefDataMgr Init End!!!");

@@ -20,7 +20,7 @@ public sealed class GameStateTests : IDisposable
 
         GameStateMgr.Instance.SwitchState(GameState.Main);
 
-        Assert.Equal(["No LoadingWindow in the game yet: it stays closed", "No MainWindow in the game yet: it stays closed", "No TopDataWindow in the game yet: it stays closed"], BaseWindowsAsked);
+        Assert.Equal(["No MainWindow in the game yet: it stays closed", "No TopDataWindow in the game yet: it stays closed"], BaseWindowsAsked);
         Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
         Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
         Assert.Empty(ui.Errors);

@@ -2,7 +2,6 @@ using PellGames;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Storage;
 using Stackville.Engine.UI;
-using Stackville.Game.Tests.Economy;
 using Stackville.Game.Tests.Presentation;
 using Stackville.Game.UI;
 
@@ -23,7 +22,6 @@ internal sealed class ScreenGame : IDisposable
     public ScreenGame(bool loadAds = true)
     {
         Host.FrameSeconds = Frame;
-        AnalyticsManager.Sdk = Analytics;
         RatePlugin.Opener = OpenedPages.Add;
         GameWindows.Requested += Requested.Add;
         StartScene.Build();
@@ -41,8 +39,6 @@ internal sealed class ScreenGame : IDisposable
     public IEnumerable<string> Errors => ui.Errors;
 
     public MemoryLogSink Logged => ui.Game.Logged;
-
-    public AnalyticsRecorder Analytics { get; } = new();
 
     public List<Uri> OpenedPages { get; } = [];
 
@@ -93,7 +89,6 @@ internal sealed class ScreenGame : IDisposable
     {
         GameWindows.Requested -= Requested.Add;
         RatePlugin.Opener = previousOpener;
-        AnalyticsManager.Sdk = new LogAnalyticsSdk();
         ui.Dispose();
         Preferences.Current = PreferencesStore.InMemory();
     }
