@@ -20,6 +20,7 @@ public sealed class Text : Graphic
 
     private readonly TextLayout layout = new();
     private TextLayout? measure;
+    private TextLayout? unwrapped;
     private Font? font;
 
     public string Content { get; set; } = string.Empty;
@@ -59,10 +60,10 @@ public sealed class Text : Graphic
 
     public void SetText(string? value) => Content = value ?? string.Empty;
 
-    /// <summary>The unwrapped size of the text at <see cref="FontSize"/>, in canvas units.</summary>
+    /// <summary>The unwrapped size of the text at <see cref="FontSize"/>, in canvas units; kept until the text or its settings change.</summary>
     public Vector2 GetPreferredSize()
     {
-        var measure = new TextLayout();
+        var measure = unwrapped ??= new TextLayout();
         measure.Update(Backends.Render, new TextLayout.Key(Content, Font ?? FontLibrary.Default, FontSize, float.MaxValue, 0f, false, RichText, false, MinFontSize, LineSpacing, TextAnchor.UpperLeft));
         return measure.BlockSize;
     }
@@ -100,9 +101,18 @@ public sealed class Text : Graphic
 
         var outline = OutlineWidth * scale;
         var outlineColor = OutlineColor.WithAlpha(OutlineColor.a * color.a);
+
+        // Glyphs are drawn upright: a turned text (a label on a wheel) keeps its block upright
+        // about its rect's centre, which follows the turn, instead of hanging off a turned corner.
+        var upright = MathF.Abs(ScreenDraw.GetRotation(rt)) >= 0.05f;
+        var centre = new Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f));
+        var screenCentre = rt.ToScreen(centre);
         foreach (var run in layout.Runs)
         {
-            var position = rt.ToScreen(new Vector2(rect.X + run.X, rect.YMax - run.Y));
+            var local = new Vector2(rect.X + run.X, rect.YMax - run.Y);
+            var position = upright
+                ? screenCentre + new Vector2((local.X - centre.X) * scale, (centre.Y - local.Y) * scale)
+                : rt.ToScreen(local);
             position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
             if (outline > 0f && outlineColor.a > 0f)
             {

@@ -14,14 +14,14 @@ public sealed partial class ToolMgr
     public Routine DelayCallBack(Action? callBack, float delayTime) => CoDelegator.Coroutine(Delay(callBack, delayTime));
 
     /// <summary>The point at <paramref name="t"/> (0 to 1) on the quadratic curve from <paramref name="start"/> bent towards <paramref name="control"/> to <paramref name="end"/>.</summary>
-    public static Vector3 GetPoint(Vector3 start, Vector3 control, Vector3 end, float t)
+    public Vector3 GetPoint(Vector3 start, Vector3 control, Vector3 end, float t)
     {
         var u = 1f - t;
         return (u * u * start) + (2f * u * t * control) + (t * t * end);
     }
 
     /// <summary><paramref name="segmentNum"/> + 1 evenly timed points along that curve, the start and the end included (a coin's flight).</summary>
-    public static List<Vector3> Bezier(Vector3 start, Vector3 control, Vector3 end, int segmentNum)
+    public List<Vector3> Bezier(Vector3 start, Vector3 control, Vector3 end, int segmentNum)
     {
         var segments = Math.Max(1, segmentNum);
         var points = new List<Vector3>(segments + 1);
@@ -38,7 +38,7 @@ public sealed partial class ToolMgr
     /// degrees from +x, turning towards +z in the ground plane when <paramref name="yAxis"/> is true,
     /// else towards +y in the upright plane (as <see cref="GetRotPos"/> turns).
     /// </summary>
-    public static Vector3 GetCirclePoint(Vector3 center, float radius, float angle, bool yAxis = true)
+    public Vector3 GetCirclePoint(Vector3 center, float radius, float angle, bool yAxis = true)
     {
         var radians = angle * DegreesToRadians;
         var x = center.X + (radius * MathF.Cos(radians));
@@ -51,7 +51,7 @@ public sealed partial class ToolMgr
     /// first hits a collider on <paramref name="layerMask"/>; false (and the camera's position) when
     /// it hits nothing or there is no camera.
     /// </summary>
-    public static bool RayToPoint(Camera? camera, Vector2 screenPos, out Vector3 point, int layerMask = Physics.DefaultRaycastLayers)
+    public bool RayToPoint(Camera? camera, Vector2 screenPos, out Vector3 point, int layerMask = Physics.DefaultRaycastLayers)
     {
         if (camera is null)
         {
@@ -70,7 +70,7 @@ public sealed partial class ToolMgr
     }
 
     /// <summary>How many seconds the clip <paramref name="clipName"/> of an animator runs; 0 with a warning when it has no such clip.</summary>
-    public static float GetAnimatorClipTime(IAnimationClipLengths? animator, string clipName)
+    public float GetAnimatorClipTime(IAnimationClipLengths? animator, string clipName)
     {
         if (animator is not null && animator.TryGetClipLength(clipName, out var seconds))
         {

@@ -51,7 +51,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
         dataList = AchievementMgr.Instance.GetDataList();
         circularScroll?.SetItemCount(dataList.Count);
         circularScroll?.Redraw();
-        ListScroll.ToTopNextFrame(this, SR);
+        ListScroll.ToTopNextFrame(CoDelegator.Instance, SR);
     }
 
     public void ShowComplete(FactoryType type, float profit)

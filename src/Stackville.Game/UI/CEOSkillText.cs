@@ -16,8 +16,8 @@ public static class CEOSkillText
                 v *= 100f;
             }
 
-            // Rounded to hundredths so that 0.07 × 3 reads 21, not 21.000002.
-            v = MathF.Round(v, 2);
+            // Rounded to hundredths so that 0.07 × 3 reads 21, not 21.000002; adding 0 turns -0 into 0.
+            v = MathF.Round(v, 2) + 0f;
             var sign = v >= 0f ? "+" : string.Empty;
             lines.Add(string.Format(CultureInfo.CurrentCulture, skill.Desc, sign + v.ToString(CultureInfo.CurrentCulture)));
         }

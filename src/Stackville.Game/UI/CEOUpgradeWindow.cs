@@ -1,3 +1,4 @@
+using Stackville.Engine.Scene;
 using Stackville.Engine.UI;
 
 namespace Stackville.Game.UI;
@@ -19,6 +20,7 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
 
     private readonly PressGuard guard = new();
     private Image? hireImage;
+    private SceneObject? costIcon;
     private Sprite? activeSprite;
     private Sprite? maxSprite;
 
@@ -37,6 +39,7 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
         txtSkillDesc = Util.GetChildControl<Text>(SceneObject, "Root/BG/Text (2)");
         btnHire = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnHire");
         txtCost = Util.GetChildControl<Text>(SceneObject, "Root/BG/btnHire/txtCount");
+        costIcon = Util.GetChildControl<SceneObject>(btnHire, "icon");
         hireImage = btnHire?.GetComponent<Image>();
         activeSprite = hireImage?.Sprite;
         maxSprite = LocalAssetMgr.Instance.Load_UISprite("UI", "btn_grey");
@@ -75,6 +78,7 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
             btnHire.Interactable = usable;
         }
 
+        Util.SetExpandActive(costIcon, !max);
         if (hireImage is not null)
         {
             hireImage.Sprite = usable ? activeSprite : maxSprite ?? activeSprite;

@@ -38,6 +38,12 @@ public sealed class MissionView
         btnComplete = Util.GetChildControl<Button>(row, "BG/btnCollect");
         txtReward = Util.GetChildControl<Text>(row, "BG/btnCollect/txtCount");
         imgBtnLock = Util.GetChildControl<SceneObject>(row, "BG/btnCollect/btnCollectUnactive");
+
+        // A row wider than the usual slide goes all the way out, so it never stops half in view.
+        if (row.GetComponent<RectTransform>() is { } rect && rect.AnchorMin == rect.AnchorMax)
+        {
+            offsetBgX = MathF.Max(offsetBgX, rect.SizeDelta.X + 60f);
+        }
     }
 
     public void SetData(MissionInfo info)

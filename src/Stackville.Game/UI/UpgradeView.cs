@@ -87,7 +87,8 @@ public sealed class UpgradeView : Component
     public void OnUpgradeClick()
     {
         // The balance is asked again: the grey cover may be a frame behind a payment made elsewhere.
-        if (upgradeInfo is not { } info || !canUpgrade || !info.CanUpgrade() || !buyGuard.Accept())
+        // A row of a later world is on show only; its research cannot be bought from here.
+        if (upgradeInfo is not { } info || !canUpgrade || !info.CanUpgrade() || !info.IsUnLock() || !buyGuard.Accept())
         {
             return;
         }

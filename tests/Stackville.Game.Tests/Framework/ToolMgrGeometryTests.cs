@@ -24,7 +24,7 @@ public sealed class ToolMgrGeometryTests : IDisposable
     [InlineData(0.25f, 1f, 1.5f, 0.125f)]
     public void APointOnTheCurveMixesTheThreePointsByTheSquaresOfT(float t, float x, float y, float z)
     {
-        var point = ToolMgr.GetPoint(Start, Control, End, t);
+        var point = ToolMgr.Instance.GetPoint(Start, Control, End, t);
 
         Assert.True(Vector3.Distance(new Vector3(x, y, z), point) < 1e-5f, $"{point}");
     }
@@ -35,14 +35,14 @@ public sealed class ToolMgrGeometryTests : IDisposable
     [InlineData(0, 2)]
     public void ACurveIsCutIntoEvenlyTimedPointsWithBothEnds(int segments, int count)
     {
-        var points = ToolMgr.Bezier(Start, Control, End, segments);
+        var points = ToolMgr.Instance.Bezier(Start, Control, End, segments);
 
         Assert.Equal(count, points.Count);
         Assert.Equal(Start, points[0]);
         Assert.Equal(End, points[^1]);
         if (segments == 4)
         {
-            Assert.Equal(ToolMgr.GetPoint(Start, Control, End, 0.5f), points[2]);
+            Assert.Equal(ToolMgr.Instance.GetPoint(Start, Control, End, 0.5f), points[2]);
         }
     }
 
@@ -53,7 +53,7 @@ public sealed class ToolMgrGeometryTests : IDisposable
     [InlineData(180f, true, -1f, 1f, 1f)]
     public void ACirclePointTurnsFromPlusXInTheGroundOrTheUprightPlane(float angle, bool yAxis, float x, float y, float z)
     {
-        var point = ToolMgr.GetCirclePoint(Vector3.One, 2f, angle, yAxis);
+        var point = ToolMgr.Instance.GetCirclePoint(Vector3.One, 2f, angle, yAxis);
 
         Assert.True(Vector3.Distance(new Vector3(x, y, z), point) < 1e-4f, $"{point}");
     }
@@ -87,9 +87,9 @@ public sealed class ToolMgrGeometryTests : IDisposable
     {
         var animator = new Clips(("Walk", 0.8f), ("Sleep", 2.5f));
 
-        Assert.Equal(2.5f, ToolMgr.GetAnimatorClipTime(animator, "Sleep"));
-        Assert.Equal(0f, ToolMgr.GetAnimatorClipTime(animator, "Jump"));
-        Assert.Equal(0f, ToolMgr.GetAnimatorClipTime(null, "Walk"));
+        Assert.Equal(2.5f, ToolMgr.Instance.GetAnimatorClipTime(animator, "Sleep"));
+        Assert.Equal(0f, ToolMgr.Instance.GetAnimatorClipTime(animator, "Jump"));
+        Assert.Equal(0f, ToolMgr.Instance.GetAnimatorClipTime(null, "Walk"));
         Assert.Equal(["GetAnimatorClipTime: no clip Jump", "GetAnimatorClipTime: no clip Walk"], game.Logged.Messages(LogLevel.Warning));
     }
 
@@ -103,12 +103,12 @@ public sealed class ToolMgrGeometryTests : IDisposable
         var render = game.Host.Render;
         var middle = new Vector2(render.Width / 2f, render.Height / 2f);
 
-        Assert.True(ToolMgr.RayToPoint(camera, middle, out var hit));
+        Assert.True(ToolMgr.Instance.RayToPoint(camera, middle, out var hit));
         Assert.True(Vector3.Distance(new Vector3(0f, 0f, -0.5f), hit) < 1e-3f, $"{hit}");
-        Assert.False(ToolMgr.RayToPoint(camera, new Vector2(2f, 2f), out var missed));
+        Assert.False(ToolMgr.Instance.RayToPoint(camera, new Vector2(2f, 2f), out var missed));
         Assert.Equal(eye.Transform.Position, missed);
-        Assert.False(ToolMgr.RayToPoint(camera, middle, out _, layerMask: 1 << 9));
-        Assert.False(ToolMgr.RayToPoint(null, middle, out _));
+        Assert.False(ToolMgr.Instance.RayToPoint(camera, middle, out _, layerMask: 1 << 9));
+        Assert.False(ToolMgr.Instance.RayToPoint(null, middle, out _));
     }
 
     private sealed class Clips(params (string Name, float Seconds)[] clips) : IAnimationClipLengths

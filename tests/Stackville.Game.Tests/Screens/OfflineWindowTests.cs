@@ -7,7 +7,7 @@ namespace Stackville.Game.Tests.Screens;
 [Collection("Game")]
 public sealed class OfflineWindowTests : IDisposable
 {
-    private readonly ScreenGame game = new();
+    private readonly RewardGame game = new();
 
     private static OfflineWindow Window => OfflineWindow.Instance!;
 
@@ -29,33 +29,33 @@ public sealed class OfflineWindowTests : IDisposable
     [InlineData(Choice.Diamonds, 49, 0, 49, MsgTipWindow.NotMuchDiamonds)]
     public void EachChoicePaysItsShareOfTheOffer(Choice choice, double diamonds, double paid, double diamondsLeft, string? message)
     {
-        ScreenGame.Currency.Diamond = diamonds;
-        var gold = ScreenGame.Currency.Gold;
+        RewardGame.Currency.Diamond = diamonds;
+        var gold = RewardGame.Currency.Gold;
         var bus = new BusRecorder(SendType.ShowFlyCoin);
-        ScreenGame.SetIncome(2);
+        RewardGame.SetIncome(2);
         OfflineWindow.OpenWindow(300);
-        Assert.Equal("600", ScreenGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
-        Assert.Equal("50", ScreenGame.TextAt(Window, "Root/BG/btnDiamond/txtCount"));
+        Assert.Equal("600", RewardGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
+        Assert.Equal("50", RewardGame.TextAt(Window, "Root/BG/btnDiamond/txtCount"));
 
         switch (choice)
         {
             case Choice.Close:
-                ScreenGame.Press(Window, "Root/BG/btnClose");
+                RewardGame.Press(Window, "Root/BG/btnClose");
                 break;
             case Choice.Ad:
-                ScreenGame.Press(Window, "Root/BG/btnAD");
+                RewardGame.Press(Window, "Root/BG/btnAD");
                 game.WatchAdToTheEnd();
                 break;
             case Choice.Diamonds:
-                ScreenGame.Press(Window, "Root/BG/btnDiamond");
+                RewardGame.Press(Window, "Root/BG/btnDiamond");
                 break;
         }
 
         game.Run(0.5f);
-        Assert.Equal(gold + paid, ScreenGame.Currency.Gold);
-        Assert.Equal(diamondsLeft, ScreenGame.Currency.Diamond);
-        Assert.Equal(message, ScreenGame.Message);
-        Assert.Equal(message is not null, ScreenGame.IsOpen(Window));
+        Assert.Equal(gold + paid, RewardGame.Currency.Gold);
+        Assert.Equal(diamondsLeft, RewardGame.Currency.Diamond);
+        Assert.Equal(message, RewardGame.Message);
+        Assert.Equal(message is not null, RewardGame.IsOpen(Window));
         var flights = bus.Of(SendType.ShowFlyCoin);
         Assert.Equal(paid > 0 ? 1 : 0, flights.Count);
         if (paid > 0)
@@ -71,14 +71,14 @@ public sealed class OfflineWindowTests : IDisposable
     [Fact]
     public void TenMinutesAwayOfferThePayOfTheCappedFiveMinutes()
     {
-        ScreenGame.SetIncome(2);
+        RewardGame.SetIncome(2);
         OfflineMgr.Instance.OfflineDate = TimeMgr.GetTimeStamp(true) - 600;
 
         OfflineMgr.Instance.OnPause(false);
 
-        Assert.True(ScreenGame.IsOpen(Window));
+        Assert.True(RewardGame.IsOpen(Window));
         Assert.Equal(600, Window.reward);
-        Assert.Equal("600", ScreenGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
+        Assert.Equal("600", RewardGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
     }
 
     [Theory]
@@ -87,19 +87,19 @@ public sealed class OfflineWindowTests : IDisposable
     [InlineData(5.0, -40L)]
     public void NoIncomeOrNoTimeAwayOpensNothing(double income, long seconds)
     {
-        ScreenGame.SetIncome(income);
+        RewardGame.SetIncome(income);
 
         OfflineWindow.OpenWindow(seconds);
 
-        Assert.False(ScreenGame.IsOpen(Window));
+        Assert.False(RewardGame.IsOpen(Window));
     }
 
     [Fact]
     public void TheLargestAmountFitsItsBox()
     {
-        ScreenGame.SetIncome(TextFit.Largest / 300);
+        RewardGame.SetIncome(TextFit.Largest / 300);
         OfflineWindow.OpenWindow(300);
-        Assert.Equal(ToolMgr.Instance.ACNum(TextFit.Largest, false, 3), ScreenGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
+        Assert.Equal(ToolMgr.Instance.ACNum(TextFit.Largest, false, 3), RewardGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
 
         TextFit.AssertFits(Window, "Root/BG/missionsBg/txtCount");
         TextFit.AssertFits(Window, "Root/BG/btnDiamond/txtCount");

@@ -1,95 +1,124 @@
 using PellGames;
+using Stackville.Engine.Content;
 using Stackville.Engine.Hosting;
-using Stackville.Engine.Storage;
+using Stackville.Engine.Randomness;
+using Stackville.Engine.Scene;
 using Stackville.Engine.UI;
-using Stackville.Game.Tests.Presentation;
+using Stackville.Game.Tests.Economy;
 using Stackville.Game.UI;
 
 namespace Stackville.Game.Tests.Screens;
 
 /// <summary>
-/// The whole game started the way the player starts it (start scene, shipped tables and
-/// templates, the house ads) and run to its main state in 50 ms frames, with the rewarded and
-/// interstitial ads loaded. Buttons are pressed by their child paths; the rating page is recorded.
+/// The whole game started headless on the shipped tables, frames of 50 ms, with the house ads
+/// loaded and shown by the headless presenter, so a test can watch an ad to its end or close it
+/// early. Windows are opened by class and their buttons pressed by child path.
 /// </summary>
 internal sealed class ScreenGame : IDisposable
 {
     public const float Frame = 0.05f;
 
-    private readonly UiGame ui = new(withRoot: false);
-    private readonly Action<Uri> previousOpener = RatePlugin.Opener;
+    private readonly TestGame game = new();
 
-    public ScreenGame(bool loadAds = true)
+    public ScreenGame(bool adsLoaded = true)
     {
+        RandomSource.Seed(4321);
+        Resources.ClearCache();
+        Templates.ClearCache();
+        GameComponents.Register();
         Host.FrameSeconds = Frame;
-        RatePlugin.Opener = OpenedPages.Add;
-        GameWindows.Requested += Requested.Add;
         StartScene.Build();
-        Assert.True(Host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main, 600), "the game did not reach its main state");
-        if (loadAds)
+        Assert.True(Host.RunUntil(() => BattleMgr.Instance.state == BattleState.Game, 600), "the game did not start");
+        Network.Presenter = Screen;
+        if (adsLoaded)
         {
             Assert.True(Host.RunUntil(() => AdManager.Instance.IsRewardADReady() && AdManager.Instance.IsInterstitialADReady(), 200), "the ads did not load");
         }
 
-        Requested.Clear();
+        Bus = new BusRecorder(SendType.ShowFlyCoin, SendType.ShowTopClose);
     }
 
-    public HeadlessHost Host => ui.Host;
+    public HeadlessHost Host => game.Host;
 
-    public IEnumerable<string> Errors => ui.Errors;
+    public MemoryLogSink Logged => game.Logged;
 
-    public MemoryLogSink Logged => ui.Game.Logged;
+    public IEnumerable<string> Errors => Logged.Messages(LogLevel.Error);
 
-    public List<Uri> OpenedPages { get; } = [];
-
-    /// <summary>Windows asked for by class name since start-up (the guide's "GO", the state windows).</summary>
-    public List<string> Requested { get; } = [];
+    public BusRecorder Bus { get; }
 
     public LocalAdNetwork Network => AdsHandler.Instance.Network;
 
+    public HeadlessAdPresenter Screen { get; } = new();
+
     public static CurrencyMgr Currency => CurrencyMgr.Instance;
 
-    /// <summary>The text of the short message when one is up, else null.</summary>
-    public static string? Message => MsgTipWindow.Instance is { hasOpen: true } tip ? tip.txtTitle?.Content : null;
+    /// <summary>The short message's text while it is up, else null.</summary>
+    public static string? Tip => MsgTipWindow.Instance is { hasOpen: true } tip ? tip.txtTitle?.Content : null;
 
-    public static void SetIncome(double perSecond) => FactoryMgr.Instance.FactorysPerSecondIncome = perSecond;
-
-    public static bool IsOpen(BaseWindow? window) => window is { hasOpen: true };
-
-    public static void Press(BaseWindow? window, string path) => Util.GetChildControl<Button>(window, path)!.Click();
-
-    public static string? TextAt(BaseWindow? window, string path) => Util.GetChildControl<Text>(window, path)?.Content;
-
-    public static bool Shown(BaseWindow? window, string path) => Util.GetChildControl<Stackville.Engine.Scene.SceneObject>(window, path)!.ActiveInHierarchy;
-
-    public static string? SpriteAt(BaseWindow? window, string path) => Util.GetChildControl<Image>(window, path)?.Sprite?.Name;
-
-    public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Frame));
-
-    /// <summary>Lets the rewarded ad on screen play to its end and then closes it, as a player who watches it does.</summary>
-    public void WatchAdToTheEnd()
+    /// <summary>Opens the window and lets its opening animation finish.</summary>
+    public T Open<T>()
+        where T : BaseWindowWrapper<T>
     {
-        var playback = Network.Playing ?? throw new InvalidOperationException("no ad is playing");
-        Assert.True(Host.RunUntil(() => playback.HasPlayedToEnd, 400));
+        WindowMgr.Instance.OpenWindow<T>();
         Run(0.3f);
-        playback.Close();
+        return BaseWindowWrapper<T>.Instance!;
+    }
+
+    public void Close<T>()
+        where T : BaseWindowWrapper<T>
+    {
+        WindowMgr.Instance.CloseWindow<T>();
         Run(0.3f);
     }
 
-    /// <summary>Closes the rewarded ad on screen after a moment, before it has played to its end.</summary>
+    public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Frame));
+
+    /// <summary>Presses the button at the child path, as a click does (nothing when it cannot be pressed).</summary>
+    public static void Press(Component window, string path) => Util.GetChildControl<Button>(window, path)!.Click();
+
+    /// <summary>Two presses one frame apart.</summary>
+    public void DoublePress(Component window, string path)
+    {
+        Press(window, path);
+        Host.Step();
+        Press(window, path);
+    }
+
+    public static bool Shown(Component root, string path) => Util.GetChildControl<SceneObject>(root, path)!.ActiveInHierarchy;
+
+    public static string TextAt(Component root, string path) => Util.GetChildControl<Text>(root, path)!.Content;
+
+    /// <summary>Lets the rewarded ad on screen play to its end and its reward be paid.</summary>
+    public void WatchAd()
+    {
+        Assert.NotNull(Screen.Current);
+        Run(Network.RewardedSeconds + 0.3f);
+        Assert.True(Screen.Current?.Close() ?? true);
+        Run(0.2f);
+    }
+
+    /// <summary>Closes the rewarded ad on screen before its end.</summary>
     public void CloseAdEarly()
     {
-        var playback = Network.Playing ?? throw new InvalidOperationException("no ad is playing");
         Run(1f);
-        playback.Close();
-        Run(0.5f);
+        Assert.True(Screen.Current!.Close());
+        Run(Network.RewardedSeconds);
+    }
+
+    /// <summary>From now on no rewarded ad loads: the one loaded is played and closed, and the next load fails.</summary>
+    public void MakeRewardedAdsFail()
+    {
+        Network.LoadError = "No fill";
+        AdManager.Instance.ShowRewardAD("test", null, null);
+        CloseAdEarly();
+        Assert.False(AdManager.Instance.IsRewardADReady());
     }
 
     public void Dispose()
     {
-        GameWindows.Requested -= Requested.Add;
-        RatePlugin.Opener = previousOpener;
-        ui.Dispose();
-        Preferences.Current = PreferencesStore.InMemory();
+        Resources.ClearCache();
+        Templates.ClearCache();
+        RandomSource.Reseed();
+        game.Dispose();
     }
 }
