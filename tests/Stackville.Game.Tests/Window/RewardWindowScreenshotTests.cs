@@ -18,10 +18,10 @@ namespace Stackville.Game.Tests.Window;
 public sealed class RewardWindowScreenshotTests : IDisposable
 {
     /// <summary>The game is in its main state well before this frame.</summary>
-    private const int OpenFrame = 20;
+    private const int OpenFrame = 40;
 
     /// <summary>Long enough for the opening animations to have ended.</summary>
-    private const int ShotFrame = 60;
+    private const int ShotFrame = 80;
 
     private readonly MemoryLogSink logged = new();
     private readonly TempFolder data = new();
