@@ -83,6 +83,12 @@ public sealed class RewardWindowScreenshotTests : IDisposable
             TipGiftWindow.OpenWindow(Tip<TipGiftInfo>(TipMgr.Instance.tipGift, t => t.refTipGift.TipGiftType == TipGiftType.Cash));
             return nameof(TipGiftWindow);
         },
+        ["TipGiftWindow-collect"] = () =>
+        {
+            FactoryMgr.Instance.FactorysPerSecondIncome = 2_500;
+            TipGiftWindow.OpenWindow(Tip<TipGiftInfo>(TipMgr.Instance.tipGift, t => t.refTipGift.TipGiftType == TipGiftType.Cash));
+            return nameof(TipGiftWindow);
+        },
         ["TipGuideWindow"] = () =>
         {
             TipGuideWindow.OpenWindow(Tip<TipGuideInfo>(TipMgr.Instance.tipGuide, t => t.refTipGuide.TipGuideType == TipGuideType.Shop));
@@ -137,7 +143,9 @@ public sealed class RewardWindowScreenshotTests : IDisposable
         string? opened = null;
         new SceneObject("Shot").AddComponent<DesktopScript>().On(OpenFrame, () => opened = Openers[shot]());
 
-        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { Width = width, Height = height, MaxFrames = ShotFrame + 2, ScreenshotPath = path, ScreenshotAfterFrames = ShotFrame }).Run(loop));
+        // The gift's collect button shows two seconds after the window opens.
+        var at = shot.EndsWith("-collect", StringComparison.Ordinal) ? ShotFrame + 160 : ShotFrame;
+        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { Width = width, Height = height, MaxFrames = at + 2, ScreenshotPath = path, ScreenshotAfterFrames = at }).Run(loop));
 
         Assert.NotNull(opened);
         Assert.Contains(opened, WindowMgr.Instance.openList);
