@@ -39,15 +39,21 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             return 1;
         }
 
+        var window = new RaylibWindow();
         try
         {
-            var reason = RunFrames(loop);
+            var reason = RunFrames(loop, window);
             Log.Info($"Stackville quitting: {reason}");
             loop.Quit();
             Log.Info(StoppedMessage);
         }
         finally
         {
+            if (Options.PlacementPath is { } placementPath)
+            {
+                window.Placement.Save(placementPath);
+            }
+
             RaylibApi.CloseWindow();
         }
 
@@ -74,25 +80,31 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         // Escape belongs to the game: it closes the top-most window of the game, not the program.
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetTargetFPS(Options.TargetFps);
+        if (Options.PlacementPath is { } path && WindowPlacement.Load(path) is { } placement)
+        {
+            RaylibWindow.Apply(placement);
+        }
+
         return true;
     }
 
     /// <summary>Runs frames until something ends the game; returns what did. The window's backends serve the engine meanwhile.</summary>
-    private string RunFrames(FrameLoop loop)
+    private string RunFrames(FrameLoop loop, RaylibWindow window)
     {
         using var render = new RaylibRenderBackend();
         using var audio = new RaylibAudio();
-        var (previousRender, previousInput, previousAudio) = (Backends.Render, Backends.Input, Backends.Audio);
+        var (previousRender, previousInput, previousAudio, previousWindow) = (Backends.Render, Backends.Input, Backends.Audio, Backends.Window);
         Backends.Render = render;
         Backends.Input = new RaylibInput();
         Backends.Audio = audio;
+        Backends.Window = window;
         try
         {
             return RunFrames(loop, render, audio);
         }
         finally
         {
-            (Backends.Render, Backends.Input, Backends.Audio) = (previousRender, previousInput, previousAudio);
+            (Backends.Render, Backends.Input, Backends.Audio, Backends.Window) = (previousRender, previousInput, previousAudio, previousWindow);
         }
     }
 

@@ -12,6 +12,9 @@ public sealed record RaylibHostOptions
 
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>When set, the window opens where and as large as it was at the end of the last run, and is kept there at quit.</summary>
+    public string? PlacementPath { get; init; }
+
     /// <summary>Asks for 4× multisampling; a driver without it just draws without.</summary>
     public bool Msaa { get; init; } = true;
 

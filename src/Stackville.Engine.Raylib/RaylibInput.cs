@@ -39,6 +39,7 @@ public sealed class RaylibInput : IInputBackend
         Key.Right => KeyboardKey.Right,
         Key.Up => KeyboardKey.Up,
         Key.Down => KeyboardKey.Down,
+        Key.F11 => KeyboardKey.F11,
         Key.F12 => KeyboardKey.F12,
         _ => throw new ArgumentOutOfRangeException(nameof(key), key, "The window does not report this key"),
     };

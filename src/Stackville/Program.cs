@@ -17,4 +17,6 @@ catch (StoreInUseException e)
     return 1;
 }
 
-return new RaylibHost().Run(loop);
+// The window opens where the player left it last time.
+var placement = Path.Combine(DataFolder.Ensure(), "window.txt");
+return new RaylibHost(new RaylibHostOptions { PlacementPath = placement }).Run(loop);

@@ -16,9 +16,10 @@ internal static class CurrencyIcons
         yield return new("diamond_11", () => Icon(p => Drawings.Diamond(p, new Vector2(64f, 66f), 52f, Palette.Sky)));
         yield return new("energy", () => Icon(p => Sticker.Draw(p, Drawings.Bolt(Mid, 54f), Palette.Gold, 5f)));
         yield return new("Bonus_5B", () => Icon(Magnet));
-        yield return new("Bonus_1", () => Icon(MoneyBag));
-        yield return new("Bonus_2", () => Icon(Magnet));
-        yield return new("Bonus_3", () => Icon(Rocket));
+        // The flying bonus's three kinds: automatic collection, the speed boost, cash.
+        yield return new("Bonus_1", () => Icon(Magnet));
+        yield return new("Bonus_2", () => Icon(Rocket));
+        yield return new("Bonus_3", () => Icon(MoneyBag));
         yield return new("chest_16", () => Icon(p => Drawings.Chest(p, new Vector2(64f, 62f), 100f, Palette.Brown, Palette.Gold)));
         yield return new("Upgrade_Treasure", () => Icon(p => Drawings.Chest(p, new Vector2(64f, 68f), 100f, Palette.Purple, Palette.Gold, open: true)));
     }

@@ -22,6 +22,7 @@ internal static class UiIcons
         yield return new("icon_star", () => Draw(f => p => Symbols.StarShape(p, f, Palette.Gold)));
         yield return new("icon_upgrade", () => Draw(f => p => Symbols.UpArrow(p, f, Palette.Green)));
         yield return new("icon_timewarp", () => Draw(f => p => Symbols.Clock(p, f, Palette.Sky)));
+        yield return new("icon_calendar", () => Draw(f => p => Calendar(p, f)));
         yield return new("icon_newfloor", () => Draw(f => p =>
         {
             Symbols.Building(p, f);
@@ -37,6 +38,21 @@ internal static class UiIcons
             Sticker.Draw(pic, Circle(24f, 23f, 18f), Palette.Red, 3f);
             return pic;
         });
+    }
+
+    /// <summary>A page of the daily calendar: a red header with two rings, and today's tick.</summary>
+    private static void Calendar(Picture pic, Frame f)
+    {
+        Sticker.Draw(pic, f.Place(Box(20f, 26f, 108f, 112f, 12f)), Palette.Paper, f.W(4.5f));
+        Sticker.Draw(pic, f.Place(Box(20f, 26f, 108f, 52f, 10f)), Palette.Red, f.W(4.5f), shadow: false);
+        pic.Fill(f.Place(Segment(44f, 14f, 44f, 36f, 7f)), Palette.Grey);
+        pic.Fill(f.Place(Segment(84f, 14f, 84f, 36f, 7f)), Palette.Grey);
+        for (var i = 0; i < 3; i++)
+        {
+            pic.Fill(f.Place(Circle(42f + (i * 22f), 70f, 5f)), Rgba.Hex("#C9D3E0"));
+        }
+
+        Symbols.Check(pic, new Frame(f.Scale * 0.5f, f.Offset + new Vector2(0f, 26f)), Palette.Green);
     }
 
     private static Picture Draw(Func<Frame, Action<Picture>> symbol)

@@ -12,4 +12,6 @@ public static class Backends
     public static IInputBackend Input { get; set; } = new ScriptedInput();
 
     public static IAudioBackend Audio { get; set; } = new SilentAudio();
+
+    public static IWindowBackend Window { get; set; } = new HeadlessWindow();
 }

@@ -21,9 +21,12 @@ public sealed class HeadlessHost
         Backends.Render = Render;
         Backends.Input = Input;
         Backends.Audio = new SilentAudio();
+        Backends.Window = Window;
     }
 
     public HeadlessRenderBackend Render { get; } = new();
+
+    public HeadlessWindow Window { get; } = new();
 
     public ScriptedInput Input { get; } = new();
 

@@ -10,5 +10,6 @@ public enum Key
     Right,
     Up,
     Down,
+    F11,
     F12,
 }

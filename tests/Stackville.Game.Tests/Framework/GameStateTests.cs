@@ -20,7 +20,8 @@ public sealed class GameStateTests : IDisposable
 
         GameStateMgr.Instance.SwitchState(GameState.Main);
 
-        Assert.Equal(["No MainWindow in the game yet: it stays closed", "No TopDataWindow in the game yet: it stays closed"], BaseWindowsAsked);
+        Assert.Empty(BaseWindowsAsked);
+        Assert.Equal(["MainWindow", "TopDataWindow"], WindowMgr.Instance.openList);
         Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
         Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
         Assert.Empty(ui.Errors);
@@ -34,7 +35,7 @@ public sealed class GameStateTests : IDisposable
         GameStateMgr.Instance.SwitchState(GameState.Main);
 
         Assert.Equal(["The Same State, Please Check Code"], ui.Errors);
-        Assert.Equal(4, BaseWindowsAsked.Count());
+        Assert.Equal(["MainWindow", "TopDataWindow"], WindowMgr.Instance.openList);
         Assert.Equal(GameState.Main, GameStateMgr.Instance.preState);
     }
 

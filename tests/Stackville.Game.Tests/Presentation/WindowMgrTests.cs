@@ -70,7 +70,7 @@ public sealed class WindowMgrTests : IDisposable
     }
 
     [Fact]
-    public void TheStateMachineClosesItsGroupsAndPassesOverBaseWindowsTheGameDoesNotHaveYet()
+    public void TheStateMachineClosesItsGroupsAndOpensTheMainScreen()
     {
         ui.DefineWindow(nameof(FirstWindow), "\"group\": 1");
         ui.DefineWindow(nameof(SecondWindow), "\"group\": 7");
@@ -79,11 +79,22 @@ public sealed class WindowMgrTests : IDisposable
 
         GameStateMgr.Instance.SwitchState(GameState.Main);
 
-        Assert.Equal(["SecondWindow"], Windows.openList);
+        Assert.Equal(["SecondWindow", "MainWindow", "TopDataWindow"], Windows.openList);
         Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
+        Assert.DoesNotContain(ui.Game.Logged.Messages(LogLevel.Info), m => m.StartsWith("No ", StringComparison.Ordinal));
+        Assert.Empty(ui.Errors);
+    }
+
+    [Fact]
+    public void AWindowTheGameDoesNotHaveIsPassedOverWithOneLine()
+    {
+        GameWindows.Open("NoSuchWindow");
+        GameWindows.Open("NoSuchWindow", "OpenWindow", 1);
+
         Assert.Equal(
-            ["No MainWindow in the game yet: it stays closed", "No TopDataWindow in the game yet: it stays closed"],
+            ["No NoSuchWindow in the game yet: it stays closed", "No NoSuchWindow in the game yet: it stays closed"],
             ui.Game.Logged.Messages(LogLevel.Info).Where(m => m.StartsWith("No ", StringComparison.Ordinal)));
+        Assert.Empty(Windows.openList);
         Assert.Empty(ui.Errors);
     }
 

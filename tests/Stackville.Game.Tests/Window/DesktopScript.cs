@@ -7,6 +7,7 @@ namespace Stackville.Game.Tests.Window;
 internal sealed class DesktopScript : Component
 {
     private readonly Dictionary<int, Action> actions = [];
+    private readonly List<Action> everyFrame = [];
 
     public List<(bool Focus, int Frame)> FocusHeard { get; } = [];
 
@@ -16,8 +17,20 @@ internal sealed class DesktopScript : Component
         return this;
     }
 
+    /// <summary>Runs <paramref name="action"/> on every frame.</summary>
+    public DesktopScript Every(Action action)
+    {
+        everyFrame.Add(action);
+        return this;
+    }
+
     protected override void Update()
     {
+        foreach (var each in everyFrame)
+        {
+            each();
+        }
+
         if (actions.TryGetValue(Time.FrameCount, out var action))
         {
             action();

@@ -1,0 +1,255 @@
+using Stackville.Engine.Scene;
+using Stackville.Engine.UI;
+
+namespace Stackville.Game.UI;
+
+/// <summary>
+/// The bottom panel of the main screen: paging between buildings and the portal to the next
+/// world, collecting the building's cash, and the shop, missions, research and achievements
+/// buttons with their badges.
+/// </summary>
+public sealed class BottomPanelProxy : Component
+{
+    // Badge counts as texts made once, so a refresh writes a kept string.
+    private static readonly string[] SmallNumbers = [.. Enumerable.Range(0, 100).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
+    public Button? btnShop;
+    public Button? btnMission;
+    public Button? btnCollect;
+    public Button? btnNext;
+    public Button? btnPre;
+    public Button? btnPortal;
+    public Button? btnUpgrade;
+    public Button? btnAchievement;
+    public Text? txtCoin;
+    public Text? txtMissionTip;
+    public Text? txtAchTip;
+    public SceneObject? missionTipTR;
+    public SceneObject? achTipTR;
+    public CoinBurst? psCoin;
+
+    private readonly ClickGuard pageGuard = new();
+    private readonly ClickGuard collectGuard = new();
+    private readonly ClickGuard openGuard = new();
+    private bool wired;
+    private double shownCoin = double.NaN;
+    private int shownAchCount = -1;
+    private int shownMissionCount = -1;
+
+    public void InitCtrl()
+    {
+        btnShop = Util.GetChildControl<Button>(SceneObject, "btnShop");
+        btnMission = Util.GetChildControl<Button>(SceneObject, "btnMisson");
+        btnCollect = Util.GetChildControl<Button>(SceneObject, "btnCollect");
+        btnNext = Util.GetChildControl<Button>(SceneObject, "btnNext");
+        btnPre = Util.GetChildControl<Button>(SceneObject, "btnPre");
+        btnPortal = Util.GetChildControl<Button>(SceneObject, "btnPortal");
+        btnUpgrade = Util.GetChildControl<Button>(SceneObject, "btnUpgrade");
+        btnAchievement = Util.GetChildControl<Button>(SceneObject, "btnAchievement");
+        txtCoin = Util.GetChildControl<Text>(SceneObject, "btnCollect/txtGold");
+        txtMissionTip = Util.GetChildControl<Text>(SceneObject, "btnMisson/tip/Text");
+        txtAchTip = Util.GetChildControl<Text>(SceneObject, "btnAchievement/tip/Text");
+        missionTipTR = Util.GetChildControl<SceneObject>(SceneObject, "btnMisson/tip");
+        achTipTR = Util.GetChildControl<SceneObject>(SceneObject, "btnAchievement/tip");
+        psCoin = Util.GetChildControl<CoinBurst>(SceneObject, "btnCollect/FX_box_ui");
+    }
+
+    public void OnOpen()
+    {
+        if (!wired)
+        {
+            btnPre?.OnClick.AddListener(OnPreClick);
+            btnNext?.OnClick.AddListener(OnNextClick);
+            btnPortal?.OnClick.AddListener(OnPortalClick);
+            btnCollect?.OnClick.AddListener(OnCollectClick);
+            btnShop?.OnClick.AddListener(OnShopClick);
+            btnMission?.OnClick.AddListener(OnMissionClick);
+            btnUpgrade?.OnClick.AddListener(OnUpgradeClick);
+            btnAchievement?.OnClick.AddListener(OnAchievementClick);
+            Send.RegisterMsg(SendType.MissionTip, OnMissionTip);
+            Send.RegisterMsg(SendType.WorldChange, OnAchievementChange);
+            Send.RegisterMsg(SendType.AchievementProfitChange, OnAchievementChange);
+            Send.RegisterMsg(SendType.AchievementCanComplete, OnAchievementChange);
+            Send.RegisterMsg(SendType.FactoryCoinChange, OnFactoryCoinChange);
+            Send.RegisterMsg(SendType.FactoryChange, OnFactoryChange);
+            Send.RegisterMsg(SendType.FloorUnlock, OnFloorUnlock);
+            Send.RegisterMsg(SendType.UnlockAllView, OnUnlockAllView);
+            wired = true;
+        }
+
+        Refresh();
+    }
+
+    public void OnClose()
+    {
+        if (!wired)
+        {
+            return;
+        }
+
+        btnPre?.OnClick.RemoveListener(OnPreClick);
+        btnNext?.OnClick.RemoveListener(OnNextClick);
+        btnPortal?.OnClick.RemoveListener(OnPortalClick);
+        btnCollect?.OnClick.RemoveListener(OnCollectClick);
+        btnShop?.OnClick.RemoveListener(OnShopClick);
+        btnMission?.OnClick.RemoveListener(OnMissionClick);
+        btnUpgrade?.OnClick.RemoveListener(OnUpgradeClick);
+        btnAchievement?.OnClick.RemoveListener(OnAchievementClick);
+        Send.UnregisterMsg(SendType.MissionTip, OnMissionTip);
+        Send.UnregisterMsg(SendType.WorldChange, OnAchievementChange);
+        Send.UnregisterMsg(SendType.AchievementProfitChange, OnAchievementChange);
+        Send.UnregisterMsg(SendType.AchievementCanComplete, OnAchievementChange);
+        Send.UnregisterMsg(SendType.FactoryCoinChange, OnFactoryCoinChange);
+        Send.UnregisterMsg(SendType.FactoryChange, OnFactoryChange);
+        Send.UnregisterMsg(SendType.FloorUnlock, OnFloorUnlock);
+        Send.UnregisterMsg(SendType.UnlockAllView, OnUnlockAllView);
+        wired = false;
+    }
+
+    /// <summary>The feature buttons (shop, collect, missions, research, achievements) come and go together.</summary>
+    public void ShowBtn(bool show)
+    {
+        Util.SetExpandActive(btnShop?.SceneObject, show);
+        Util.SetExpandActive(btnCollect?.SceneObject, show);
+        Util.SetExpandActive(btnMission?.SceneObject, show);
+        Util.SetExpandActive(btnUpgrade?.SceneObject, show);
+        Util.SetExpandActive(btnAchievement?.SceneObject, show);
+    }
+
+    public void Refresh()
+    {
+        RefreshMissionTip();
+        RefreshCoin();
+        RefreshWorldButtons();
+        RefreshAchievementTip();
+    }
+
+    /// <summary>The cash label is rewritten only when the amount changed.</summary>
+    public void RefreshCoin()
+    {
+        var coin = CurrentFactory()?.Coin ?? 0.0;
+        if (coin.Equals(shownCoin) || txtCoin is null)
+        {
+            return;
+        }
+
+        shownCoin = coin;
+        txtCoin.Content = ToolMgr.Instance.ACNum(coin, false, 3);
+    }
+
+    public void RefreshWorldButtons()
+    {
+        var factories = FactoryMgr.Instance;
+        Util.SetExpandActive(btnNext?.SceneObject, factories.IsShowNextWorld());
+        Util.SetExpandActive(btnPre?.SceneObject, factories.IsShowPreWorld());
+        Util.SetExpandActive(btnPortal?.SceneObject, factories.RefWorld is not null && factories.IShowPortalworld());
+    }
+
+    public void RefreshMissionTip() => ShowBadge(missionTipTR, txtMissionTip, MissionMgr.Instance.CompleteCount, ref shownMissionCount);
+
+    public void RefreshAchievementTip() => ShowBadge(achTipTR, txtAchTip, AchievementMgr.Instance.GetCanCompleteCount(), ref shownAchCount);
+
+    /// <summary>The previous building, as the ← key and the button do; nothing while the button is hidden.</summary>
+    public void PressPrevious() => btnPre?.Click();
+
+    public void PressNext() => btnNext?.Click();
+
+    public void PressCollect() => btnCollect?.Click();
+
+    /// <summary>The building on screen; none (quietly) before the buildings are built.</summary>
+    private static FactoryInfo? CurrentFactory()
+    {
+        var factories = FactoryMgr.Instance;
+        return factories.FactoryDic.GetValueOrDefault(factories.CurFactoryID);
+    }
+
+    private static void ShowBadge(SceneObject? badge, Text? text, int count, ref int shown)
+    {
+        Util.SetExpandActive(badge, count > 0);
+        if (count > 0 && count != shown && text is not null)
+        {
+            text.Content = BadgeText(count);
+        }
+
+        shown = count;
+    }
+
+    private static string BadgeText(int count) => count < 100 ? SmallNumbers[count] : "99+";
+
+    private void OnPreClick()
+    {
+        if (pageGuard.TryPass())
+        {
+            Send.SendMsg(SendType.ShowTopPanel);
+            Send.SendMsg(SendType.PreFactory);
+        }
+    }
+
+    private void OnNextClick()
+    {
+        if (pageGuard.TryPass())
+        {
+            Send.SendMsg(SendType.NextFactory);
+        }
+    }
+
+    private void OnPortalClick()
+    {
+        if (pageGuard.TryPass())
+        {
+            Send.SendMsg(SendType.ShowPortal);
+            Send.SendMsg(SendType.HideTopPanel);
+        }
+    }
+
+    private void OnCollectClick()
+    {
+        var factory = CurrentFactory();
+        if (factory is null || !collectGuard.TryPass())
+        {
+            return;
+        }
+
+        Send.SendMsg(SendType.FactoryCoinCollect);
+        factory.CollectCoin();
+        psCoin?.Play();
+        Send.SendMsg(SendType.FactoryCoinChange, [factory.FactoryID]);
+    }
+
+    private void OnShopClick() => OpenByButton("ShopWindow");
+
+    private void OnMissionClick() => OpenByButton("MissionWindow");
+
+    private void OnUpgradeClick() => OpenByButton("UpgradeWindow");
+
+    private void OnAchievementClick() => OpenByButton("AchievementWindow");
+
+    private void OpenByButton(string window)
+    {
+        if (openGuard.TryPass())
+        {
+            GameWindows.Open(window);
+        }
+    }
+
+    private void OnMissionTip(object[] objs) => RefreshMissionTip();
+
+    private void OnAchievementChange(object[] objs) => RefreshAchievementTip();
+
+    private void OnFactoryCoinChange(object[] objs) => RefreshCoin();
+
+    private void OnFactoryChange(object[] objs)
+    {
+        RefreshCoin();
+        RefreshWorldButtons();
+        Send.SendMsg(SendType.ShowTopPanel);
+    }
+
+    private void OnFloorUnlock(object[] objs) => RefreshWorldButtons();
+
+    private void OnUnlockAllView(object[] objs)
+    {
+        ShowBtn(true);
+        Refresh();
+    }
+}

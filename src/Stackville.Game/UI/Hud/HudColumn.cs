@@ -1,0 +1,20 @@
+using System.Numerics;
+using Stackville.Engine.UI;
+
+namespace Stackville.Game.UI;
+
+/// <summary>The side columns of the HUD are exactly as tall as their shown rows.</summary>
+internal static class HudColumn
+{
+    public static void FitHeight(RectTransform? rect, GridLayoutGroup? grid, int rows)
+    {
+        if (rect is null)
+        {
+            return;
+        }
+
+        var cell = grid?.CellSize.Y ?? rect.SizeDelta.Y;
+        var spacing = grid?.Spacing.Y ?? 0f;
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, (cell + spacing) * rows);
+    }
+}

@@ -1,0 +1,134 @@
+using Stackville.Engine.Scene;
+
+namespace Stackville.Game.UI;
+
+/// <summary>
+/// The main screen, always open over the world: the top panel, the bottom panel and the flying
+/// bonus, and the pinch hint shown once per installation. Its buttons appear once the first floor
+/// earns. The desktop keys of the main screen are heard here.
+/// </summary>
+public sealed class MainWindow : BaseWindowWrapper<MainWindow>
+{
+    public const string ISSHOWHAND = "ISSHOWHAND";
+
+    public TopPanelProxy? topPanelProxy;
+    public BottomPanelProxy? bottomPanelProxy;
+    public FlyRewardProxy? flyRewardProxy;
+    public SceneObject? transHand;
+    public bool isShowBtn;
+
+    private readonly HudKeys keys = new();
+    private bool handRegistered;
+
+    /// <summary>Whether the pinch hint has been shown on this installation (saved as 1).</summary>
+    public bool IsShowHand
+    {
+        get => LocalSave.GetInt(ISSHOWHAND, 0) == 1;
+        set => LocalSave.SetInt(ISSHOWHAND, value ? 1 : 0);
+    }
+
+    /// <summary>The main screen never closes with Escape.</summary>
+    public override bool ClosesOnEscape => false;
+
+    public override void InitCtrl()
+    {
+        topPanelProxy = Panel<TopPanelProxy>("Root/Top");
+        bottomPanelProxy = Panel<BottomPanelProxy>("Root/Bottom");
+        flyRewardProxy = Panel<FlyRewardProxy>("Root/FlyReward");
+        topPanelProxy?.InitCtrl();
+        bottomPanelProxy?.InitCtrl();
+        flyRewardProxy?.InitCtrl();
+        transHand = Util.GetChildControl<SceneObject>(SceneObject, "Root/ScaleHand");
+        Util.SetExpandActive(transHand, false);
+        if (!IsShowHand)
+        {
+            Send.RegisterMsg(SendType.ShowHand, OnShowHand);
+            Send.RegisterMsg(SendType.HideHand, OnHideHand);
+            handRegistered = true;
+        }
+    }
+
+    public override void DestroyUI()
+    {
+        if (handRegistered)
+        {
+            Send.UnregisterMsg(SendType.ShowHand, OnShowHand);
+            Send.UnregisterMsg(SendType.HideHand, OnHideHand);
+            handRegistered = false;
+        }
+    }
+
+    public override void InitMsg() => Send.RegisterMsg(SendType.FloorUnlock, OnFloorUnlock);
+
+    public override void ClearMsg() => Send.UnregisterMsg(SendType.FloorUnlock, OnFloorUnlock);
+
+    public override void OnPreOpen() => ShowBtn();
+
+    public override void OnOpen()
+    {
+        topPanelProxy?.OnOpen();
+        bottomPanelProxy?.OnOpen();
+        flyRewardProxy?.OnOpen();
+    }
+
+    public override void OnClose()
+    {
+        topPanelProxy?.OnClose();
+        bottomPanelProxy?.OnClose();
+        flyRewardProxy?.OnClose();
+        base.OnClose();
+    }
+
+    /// <summary>Shows the HUD's buttons as soon as the buildings earn; once shown they stay.</summary>
+    public void ShowBtn()
+    {
+        if (isShowBtn)
+        {
+            return;
+        }
+
+        isShowBtn = FactoryMgr.Instance.HasIncome();
+        topPanelProxy?.ShowBtn(isShowBtn);
+        bottomPanelProxy?.ShowBtn(isShowBtn);
+    }
+
+    protected override void Update() => Tick();
+
+    /// <summary>The main screen's own work of a frame: the flying bonus, the timers and the keys.</summary>
+    internal void Tick()
+    {
+        if (!hasOpen)
+        {
+            return;
+        }
+
+        flyRewardProxy?.Tick();
+        topPanelProxy?.Tick();
+        if (bottomPanelProxy is not null)
+        {
+            keys.Listen(bottomPanelProxy);
+        }
+    }
+
+    private T? Panel<T>(string path)
+        where T : Component, new()
+    {
+        var go = Util.GetChildControl<SceneObject>(SceneObject, path);
+        return go is null ? null : Util.AddMissingComponent<T>(go);
+    }
+
+    private void OnFloorUnlock(object[] objs) => ShowBtn();
+
+    private void OnShowHand(object[] objs)
+    {
+        if (IsShowHand)
+        {
+            return;
+        }
+
+        IsShowHand = true;
+        Util.SetExpandActive(transHand, true);
+    }
+
+    private void OnHideHand(object[] objs) => Util.SetExpandActive(transHand, false);
+}

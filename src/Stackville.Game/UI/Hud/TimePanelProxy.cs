@@ -1,0 +1,118 @@
+using Stackville.Engine.Scene;
+using Stackville.Engine.UI;
+
+namespace Stackville.Game.UI;
+
+/// <summary>
+/// The column of running timers (automatic collection and the speed boost): a timer shows while
+/// its bonus runs and counts down once a second; the column is as tall as its shown timers.
+/// </summary>
+public sealed class TimePanelProxy : Component
+{
+    public TimeProgressView? AutoCollect;
+    public TimeProgressView? Boost;
+    public float curTime;
+    public float refreshTime = 1f;
+    public int activeCount;
+
+    private RectTransform? rect;
+    private GridLayoutGroup? grid;
+    private bool registered;
+    private bool wasActive;
+
+    public void InitCtrl()
+    {
+        rect = SceneObject.GetComponent<RectTransform>();
+        grid = SceneObject.GetComponent<GridLayoutGroup>();
+        AutoCollect = View("AutoCollect", FlyRewardType.AutoCollect);
+        Boost = View("Boost", FlyRewardType.Boost);
+    }
+
+    public void SetData()
+    {
+        if (!registered)
+        {
+            Send.RegisterMsg(SendType.AutoCollectOpen, OnAutoCollectOpen);
+            Send.RegisterMsg(SendType.SpeedBoostOpen, OnSpeedBoostOpen);
+            registered = true;
+        }
+
+        // Reopened while a bonus runs, the column shows it straight away.
+        AutoCollect?.Show(FactoryMgr.Instance.AutoCollect);
+        Boost?.Show(FactoryMgr.Instance.BoostOpen);
+        curTime = 0f;
+        FitHeight();
+    }
+
+    public void ClearData()
+    {
+        if (registered)
+        {
+            Send.UnregisterMsg(SendType.AutoCollectOpen, OnAutoCollectOpen);
+            Send.UnregisterMsg(SendType.SpeedBoostOpen, OnSpeedBoostOpen);
+            registered = false;
+        }
+    }
+
+    /// <summary>Once a second, every shown timer reads its time left; after the column was hidden, at once.</summary>
+    public void Tick()
+    {
+        var active = SceneObject.ActiveInHierarchy;
+        if (!active)
+        {
+            wasActive = false;
+            return;
+        }
+
+        curTime += Time.DeltaTime;
+        if (curTime >= refreshTime || !wasActive)
+        {
+            curTime = 0f;
+            RefreshShown();
+        }
+
+        wasActive = true;
+    }
+
+    private void RefreshShown()
+    {
+        if (AutoCollect is { IsShow: true })
+        {
+            AutoCollect.Refresh();
+        }
+
+        if (Boost is { IsShow: true })
+        {
+            Boost.Refresh();
+        }
+    }
+
+    private void OnAutoCollectOpen(object[] objs) => ShowView(AutoCollect, objs);
+
+    private void OnSpeedBoostOpen(object[] objs) => ShowView(Boost, objs);
+
+    private void ShowView(TimeProgressView? view, object[] objs)
+    {
+        view?.Show(objs.Length > 0 && objs[0] is true);
+        FitHeight();
+    }
+
+    private void FitHeight()
+    {
+        activeCount = (AutoCollect?.IsShow == true ? 1 : 0) + (Boost?.IsShow == true ? 1 : 0);
+        HudColumn.FitHeight(rect, grid, activeCount);
+    }
+
+    private TimeProgressView? View(string path, FlyRewardType type)
+    {
+        var go = Util.GetChildControl<SceneObject>(SceneObject, path);
+        if (go is null)
+        {
+            return null;
+        }
+
+        var view = Util.AddMissingComponent<TimeProgressView>(go);
+        view.InitCtrl(type);
+        return view;
+    }
+}

@@ -1,0 +1,96 @@
+using Stackville.Engine.Content;
+using Stackville.Engine.Scene;
+using Stackville.Engine.UI;
+
+namespace Stackville.Game.UI;
+
+/// <summary>
+/// The tips column: one button per offered tip, gift or news, newest at the bottom. A tapped
+/// button opens the tip's window and its row is hidden for the next offer.
+/// </summary>
+public sealed class TipPanelProxy : Component
+{
+    public const string TemplateRowName = "tip";
+
+    public readonly List<TipBtnView> viewList = [];
+    public int activeCount;
+
+    private readonly ClickGuard guard = new();
+    private SceneObject? template;
+    private RectTransform? rect;
+    private GridLayoutGroup? grid;
+    private bool registered;
+
+    public void InitCtrl()
+    {
+        rect = SceneObject.GetComponent<RectTransform>();
+        grid = SceneObject.GetComponent<GridLayoutGroup>();
+        template = Util.GetChildControl<SceneObject>(SceneObject, TemplateRowName);
+        Util.SetExpandActive(template, false);
+    }
+
+    public void SetData()
+    {
+        if (!registered)
+        {
+            Send.RegisterMsg(SendType.ShowTip, OnShowTip);
+            registered = true;
+        }
+
+        FitHeight();
+    }
+
+    public void ClearData()
+    {
+        if (registered)
+        {
+            Send.UnregisterMsg(SendType.ShowTip, OnShowTip);
+            registered = false;
+        }
+    }
+
+    private void OnShowTip(object[] objs)
+    {
+        if (objs.Length == 0 || objs[0] is not TipInfo tip || GetFreeRow() is not { } row)
+        {
+            return;
+        }
+
+        row.Show(tip);
+        FitHeight();
+    }
+
+    private TipBtnView? GetFreeRow()
+    {
+        var free = viewList.Find(view => !view.isShow);
+        if (free is not null || template is null)
+        {
+            return free;
+        }
+
+        var go = Templates.Clone(template, Transform);
+        go.Name = TemplateRowName + (viewList.Count + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var view = Util.AddMissingComponent<TipBtnView>(go);
+        view.InitCtrl(OnTipClick);
+        viewList.Add(view);
+        return view;
+    }
+
+    private void OnTipClick(TipBtnView row)
+    {
+        if (row.tipInfo is null || !guard.TryPass())
+        {
+            return;
+        }
+
+        row.OpenTipWindow();
+        row.Hide();
+        FitHeight();
+    }
+
+    private void FitHeight()
+    {
+        activeCount = viewList.Count(view => view.isShow);
+        HudColumn.FitHeight(rect, grid, activeCount);
+    }
+}

@@ -1,0 +1,174 @@
+using Stackville.Engine.Scene;
+using Stackville.Engine.UI;
+
+namespace Stackville.Game.UI;
+
+/// <summary>
+/// The top panel of the main screen: the wheel, boost and calendar buttons, and the three side
+/// columns (hired managers, offered tips, running timers). It is hidden while the portal is on
+/// screen and until the first floor earns.
+/// </summary>
+public sealed class TopPanelProxy : Component
+{
+    public Button? btnSpin;
+    public Button? btnMultiple;
+    public Text? txtMultiple;
+    public Button? btnNewFloor;
+    public CEOPanelProxy? ceoPanelProxy;
+    public TipPanelProxy? tipPanelProxy;
+    public TimePanelProxy? timePanelProxy;
+
+    /// <summary>The daily calendar, with a badge while today's day can be signed.</summary>
+    public Button? btnSign;
+    public SceneObject? signTip;
+
+    private readonly ClickGuard guard = new();
+    private bool wired;
+    private bool allowed;
+    private float signCheckTime;
+    private DateTime signCheckedDay;
+    private bool signDirty;
+
+    public void InitCtrl()
+    {
+        btnSpin = Util.GetChildControl<Button>(SceneObject, "btnSpin");
+        btnMultiple = Util.GetChildControl<Button>(SceneObject, "btnMultiple");
+        txtMultiple = Util.GetChildControl<Text>(SceneObject, "btnMultiple/txtMultiple");
+        btnNewFloor = Util.GetChildControl<Button>(SceneObject, "btnNewFloor");
+        btnSign = Util.GetChildControl<Button>(SceneObject, "btnSign");
+        signTip = Util.GetChildControl<SceneObject>(SceneObject, "btnSign/tip");
+        ceoPanelProxy = Panel<CEOPanelProxy>("LeftPanel/CEO");
+        tipPanelProxy = Panel<TipPanelProxy>("LeftPanel/Tip");
+        timePanelProxy = Panel<TimePanelProxy>("LeftPanel/TimeProgress");
+        ceoPanelProxy?.InitCtrl();
+        tipPanelProxy?.InitCtrl();
+        timePanelProxy?.InitCtrl();
+
+        // Nothing in the game leads the camera to the next floor yet, so the button stays hidden.
+        Util.SetExpandActive(btnNewFloor?.SceneObject, false);
+    }
+
+    public void OnOpen()
+    {
+        if (!wired)
+        {
+            btnSpin?.OnClick.AddListener(OnSpinClick);
+            btnMultiple?.OnClick.AddListener(OnMultipleClick);
+            btnSign?.OnClick.AddListener(OnSignClick);
+            Send.RegisterMsg(SendType.TotalBoostMulChange, OnTotalBoostMulChange);
+            Send.RegisterMsg(SendType.HideTopPanel, OnHideTopPanel);
+            Send.RegisterMsg(SendType.ShowTopPanel, OnShowTopPanel);
+            Send.RegisterMsg(SendType.UnlockAllView, OnUnlockAllView);
+            Send.RegisterMsg(SendType.SignDayChange, OnSignDayChange);
+            wired = true;
+        }
+
+        RefreshMultiple();
+        RefreshSignTip();
+        ceoPanelProxy?.SetData();
+        tipPanelProxy?.SetData();
+        timePanelProxy?.SetData();
+    }
+
+    public void OnClose()
+    {
+        if (wired)
+        {
+            btnSpin?.OnClick.RemoveListener(OnSpinClick);
+            btnMultiple?.OnClick.RemoveListener(OnMultipleClick);
+            btnSign?.OnClick.RemoveListener(OnSignClick);
+            Send.UnregisterMsg(SendType.TotalBoostMulChange, OnTotalBoostMulChange);
+            Send.UnregisterMsg(SendType.HideTopPanel, OnHideTopPanel);
+            Send.UnregisterMsg(SendType.ShowTopPanel, OnShowTopPanel);
+            Send.UnregisterMsg(SendType.UnlockAllView, OnUnlockAllView);
+            Send.UnregisterMsg(SendType.SignDayChange, OnSignDayChange);
+            wired = false;
+        }
+
+        ceoPanelProxy?.ClearData();
+        tipPanelProxy?.ClearData();
+        timePanelProxy?.ClearData();
+    }
+
+    /// <summary>Shows or hides the whole panel; until it has been shown once, showing it on request does nothing.</summary>
+    public void ShowBtn(bool show)
+    {
+        allowed |= show;
+        Util.SetExpandActive(SceneObject, show);
+    }
+
+    public void Tick()
+    {
+        timePanelProxy?.Tick();
+        if (signDirty)
+        {
+            signDirty = false;
+            RefreshSignTip();
+        }
+
+        // The calendar's day can change while the game runs: look at the date once a second.
+        signCheckTime += Time.UnscaledDeltaTime;
+        if (signCheckTime >= 1f)
+        {
+            signCheckTime = 0f;
+            if (WallClock.UtcNow.ToLocalTime().Date != signCheckedDay)
+            {
+                RefreshSignTip();
+            }
+        }
+    }
+
+    public void RefreshMultiple()
+    {
+        if (txtMultiple is not null)
+        {
+            txtMultiple.Content = BoostMgr.Instance.GetBoostMulDes() ?? string.Empty;
+        }
+    }
+
+    public void RefreshSignTip()
+    {
+        signCheckedDay = WallClock.UtcNow.ToLocalTime().Date;
+        Util.SetExpandActive(signTip, HasSignRows() && SignMgr.Instance.HasCanSign());
+    }
+
+    private static bool HasSignRows() => SignMgr.Instance.signInfoList.Count > 0;
+
+    private T? Panel<T>(string path)
+        where T : Component, new()
+    {
+        var go = Util.GetChildControl<SceneObject>(SceneObject, path);
+        return go is null ? null : Util.AddMissingComponent<T>(go);
+    }
+
+    private void OnTotalBoostMulChange(object[] objs) => RefreshMultiple();
+
+    private void OnHideTopPanel(object[] objs) => Util.SetExpandActive(SceneObject, false);
+
+    private void OnShowTopPanel(object[] objs)
+    {
+        if (allowed)
+        {
+            Util.SetExpandActive(SceneObject, true);
+        }
+    }
+
+    private void OnUnlockAllView(object[] objs) => ShowBtn(true);
+
+    // The day count is written before the date of the signature: look again on the next frame.
+    private void OnSignDayChange(object[] objs) => signDirty = true;
+
+    private void OnSpinClick() => OpenByButton("SpinWindow");
+
+    private void OnMultipleClick() => OpenByButton("ShopWindow");
+
+    private void OnSignClick() => OpenByButton("SignWindow");
+
+    private void OpenByButton(string window)
+    {
+        if (guard.TryPass())
+        {
+            GameWindows.Open(window);
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using Stackville.Game.Tests.Economy;
+
+namespace Stackville.Game.Tests.Hud;
+
+/// <summary>The bottom panel: paging along a world, the portal, collecting, the feature buttons and their badges.</summary>
+[Collection("Game")]
+public sealed class HudBottomPanelTests : IDisposable
+{
+    private readonly HudGame hud = new();
+    private readonly BusRecorder paging;
+
+    public HudBottomPanelTests()
+    {
+        hud.Earn();
+        paging = new BusRecorder(SendType.NextFactory, SendType.PreFactory, SendType.ShowTopPanel, SendType.ShowPortal, SendType.HideTopPanel);
+
+        // The world view pages on these messages; here the test stands in for it.
+        Send.RegisterMsg(SendType.NextFactory, _ => FactoryMgr.Instance.CurFactoryID++);
+        Send.RegisterMsg(SendType.PreFactory, _ => FactoryMgr.Instance.CurFactoryID--);
+    }
+
+    public void Dispose() => hud.Dispose();
+
+    [Fact]
+    public void PagingAndThePortalButtonFollowTheWorld()
+    {
+        var bus = paging;
+        var world = FactoryMgr.Instance.RefWorld!;
+        Assert.Equal((1, 5), (world.StartFactory, world.EndFactory));
+        Assert.Equal((false, true, false), Buttons());
+
+        hud.Click("Root/Bottom/btnNext");
+
+        // The next building has nothing built: the player may look at it but go no further.
+        Assert.Equal(2, FactoryMgr.Instance.CurFactoryID);
+        Assert.Equal((true, false, false), Buttons());
+        hud.Pause();
+        hud.Click("Root/Bottom/btnPre");
+        Assert.Equal([SendType.NextFactory, SendType.ShowTopPanel, SendType.ShowTopPanel, SendType.PreFactory, SendType.ShowTopPanel], bus.Kinds);
+
+        // At the world's last building, with every building before it started, the portal stands where "next" was.
+        FactoryMgr.Instance.CurFactoryID = world.EndFactory;
+        Assert.Equal((true, false, true), Buttons());
+        bus.Clear();
+        hud.Pause();
+        hud.Click("Root/Bottom/btnPortal");
+        Assert.Equal([SendType.ShowPortal, SendType.HideTopPanel], bus.Kinds);
+        Assert.False(hud.Shown("Root/Top"));
+        Assert.Empty(hud.Errors);
+    }
+
+    [Fact]
+    public void CollectingMovesTheCashIntoTheBalanceOnceAndRewritesTheLabelsOnce()
+    {
+        var bus = new BusRecorder(SendType.FactoryCoinCollect, SendType.FactoryCoinChange, SendType.GoldChange);
+        hud.Building.Coin = 1234;
+        Assert.Equal("1.23" + ToolMgr.Instance.GetUnit(1), hud.TextAt("Root/Bottom/btnCollect/txtGold"));
+        var gold = CurrencyMgr.Instance.Gold;
+        bus.Clear();
+
+        hud.Click("Root/Bottom/btnCollect");
+
+        Assert.Equal(gold + 1234, CurrencyMgr.Instance.Gold);
+        Assert.Equal("0", hud.TextAt("Root/Bottom/btnCollect/txtGold"));
+        Assert.Equal(SendType.FactoryCoinCollect, bus.Kinds.First());
+        Assert.Equal(SendType.FactoryCoinChange, bus.Kinds.Last());
+        Assert.Single(bus.Of(SendType.GoldChange));
+        Assert.True(hud.Control<UI.CoinBurst>("Root/Bottom/btnCollect/FX_box_ui").IsPlaying);
+        Assert.Equal(ToolMgr.Instance.ACNum(CurrencyMgr.Instance.Gold, false, 3), Util.GetChildControl<Engine.UI.Text>(hud.Bar, "Root/up/BG/Coin/Text")!.Content);
+    }
+
+    [Fact]
+    public void ADoubleClickCollectsOnceAndALaterClickCollectsWhatWasEarnedMeanwhile()
+    {
+        hud.Building.Coin = 1000;
+        var gold = CurrencyMgr.Instance.Gold;
+        var collects = new BusRecorder(SendType.FactoryCoinCollect);
+
+        hud.Click("Root/Bottom/btnCollect");
+        hud.Building.Coin = 50;
+        hud.Click("Root/Bottom/btnCollect");
+        Assert.Equal(gold + 1000, CurrencyMgr.Instance.Gold);
+
+        hud.Pause();
+        hud.Press(Engine.Input.Key.Space);
+        Assert.Equal(gold + 1050, CurrencyMgr.Instance.Gold);
+        Assert.Equal(2, collects.Messages.Count);
+    }
+
+    [Theory]
+    [InlineData("Root/Bottom/btnShop", "ShopWindow")]
+    [InlineData("Root/Bottom/btnMisson", "MissionWindow")]
+    [InlineData("Root/Bottom/btnUpgrade", "UpgradeWindow")]
+    [InlineData("Root/Bottom/btnAchievement", "AchievementWindow")]
+    [InlineData("Root/Top/btnSpin", "SpinWindow")]
+    [InlineData("Root/Top/btnMultiple", "ShopWindow")]
+    [InlineData("Root/Top/btnSign", "SignWindow")]
+    [InlineData("Root/Top/LeftPanel/CEO/Ceo00/BtnCeo", "CEOWindow")]
+    public void AFeatureButtonAsksForItsWindowOnceHoweverFastItIsClicked(string button, string window)
+    {
+        hud.Requested.Clear();
+
+        hud.Click(button);
+        hud.Click(button);
+
+        Assert.Equal([window], hud.Requested);
+        hud.AssertOpenedAndClose(window);
+    }
+
+    [Fact]
+    public void TheBadgesShowTheCountsAboveZero()
+    {
+        Assert.False(hud.Shown("Root/Bottom/btnMisson/tip"));
+        MissionMgr.Instance.CompleteCount = 3;
+        Send.SendMsg(SendType.MissionTip);
+        Assert.True(hud.Shown("Root/Bottom/btnMisson/tip"));
+        Assert.Equal("3", hud.TextAt("Root/Bottom/btnMisson/tip/Text"));
+
+        var goals = AchievementMgr.Instance.infoDic[FactoryMgr.Instance.CurWorldID].dataList.Take(2).ToList();
+        Assert.False(hud.Shown("Root/Bottom/btnAchievement/tip"));
+        foreach (var goal in goals)
+        {
+            goal.CurValue = goal.GetCondition();
+        }
+
+        Send.SendMsg(SendType.AchievementCanComplete);
+        Assert.Equal("2", hud.TextAt("Root/Bottom/btnAchievement/tip/Text"));
+        goals[0].Complete();
+        Send.SendMsg(SendType.AchievementCanComplete);
+        Assert.Equal("1", hud.TextAt("Root/Bottom/btnAchievement/tip/Text"));
+
+        MissionMgr.Instance.CompleteCount = 0;
+        Send.SendMsg(SendType.MissionTip);
+        Assert.False(hud.Shown("Root/Bottom/btnMisson/tip"));
+    }
+
+    private (bool Pre, bool Next, bool Portal) Buttons() =>
+        (hud.Shown("Root/Bottom/btnPre"), hud.Shown("Root/Bottom/btnNext"), hud.Shown("Root/Bottom/btnPortal"));
+}
