@@ -32,12 +32,8 @@ public sealed class HudFeedbackTests : IDisposable
         hud.Host.Input.Release();
         hud.Host.Step();
         Assert.Equal(scale, research.Transform.LocalScale);
+        hud.AssertOpenedAndClose("UpgradeWindow");
 
-        // The click opened the research window over the HUD: it goes again, so the next click reaches the HUD.
-        WindowMgr.Instance.CloseWindow("UpgradeWindow");
-        hud.Host.Step(20);
-
-        hud.Pause();
         hud.Building.Coin = 10;
         hud.Click("Root/Bottom/btnCollect");
 
