@@ -32,14 +32,8 @@ public sealed class HudFeedbackTests : IDisposable
         hud.Host.Input.Release();
         hud.Host.Step();
         Assert.Equal(scale, research.Transform.LocalScale);
+        hud.AssertOpenedAndClose("UpgradeWindow");
 
-        // The press was a click too, and the research window, now in the game, opened over the screen.
-        if (WindowMgr.Instance.openList.Contains("UpgradeWindow"))
-        {
-            WindowMgr.Instance.CloseWindow("UpgradeWindow");
-        }
-
-        hud.Pause();
         hud.Building.Coin = 10;
         hud.Click("Root/Bottom/btnCollect");
 
