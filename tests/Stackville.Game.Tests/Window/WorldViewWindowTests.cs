@@ -60,11 +60,11 @@ public sealed class WorldViewWindowTests : IDisposable
         var script = new SceneObject("Desktop").AddComponent<DesktopScript>();
         if (zoomOntoFloor > 0)
         {
-            script.On(20, () => Send.SendMsg(SendType.CameraToClosetFloor, [zoomOntoFloor]));
+            script.On(100, () => Send.SendMsg(SendType.CameraToClosetFloor, [zoomOntoFloor]));
         }
         else if (zoomOntoFloor < 0)
         {
-            script.On(20, () => Send.SendMsg(SendType.ShowPortal, []));
+            script.On(100, () => Send.SendMsg(SendType.ShowPortal, []));
         }
 
         var options = new RaylibHostOptions { MaxFrames = 200, ScreenshotPath = path, ScreenshotAfterFrames = 190 };
