@@ -40,9 +40,14 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
     /// <summary>Every text drawn this frame, in order; tests read what a screen shows.</summary>
     public List<string> Texts { get; } = [];
 
+    /// <summary>Particle effects drawn this frame (one call each) and the dots in them.</summary>
+    public int ParticleDraws { get; private set; }
+
+    public int ParticlesDrawn { get; private set; }
+
     public void BeginFrame()
     {
-        MeshesDrawn = QuadsDrawn = TextsDrawn = 0;
+        MeshesDrawn = QuadsDrawn = TextsDrawn = ParticleDraws = ParticlesDrawn = 0;
         Texts.Clear();
         clipDepth = 0;
     }
@@ -56,6 +61,12 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
     }
 
     public void DrawSky(Color top, Color bottom) => QuadsDrawn++;
+
+    public void DrawParticles(ReadOnlySpan<ParticleQuad> particles)
+    {
+        ParticleDraws++;
+        ParticlesDrawn += particles.Length;
+    }
 
     public void BeginWorld(in RenderView view, in LightSetup light)
     {
