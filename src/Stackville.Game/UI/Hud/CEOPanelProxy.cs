@@ -18,40 +18,25 @@ public sealed class CEOPanelProxy : Component
 
     private readonly PressGuard guard = new();
     private SceneObject? template;
-    private RectTransform? rect;
-    private GridLayoutGroup? grid;
-    private bool registered;
+    private HudColumn? column;
+    private PanelWiring wiring = new();
 
     public void InitCtrl()
     {
-        rect = SceneObject.GetComponent<RectTransform>();
-        grid = SceneObject.GetComponent<GridLayoutGroup>();
+        column = new HudColumn(SceneObject);
         btnCEO = Util.GetChildControl<Button>(SceneObject, "Ceo00/BtnCeo");
         template = Util.GetChildControl<SceneObject>(SceneObject, TemplateRowName);
         Util.SetExpandActive(template, false);
+        wiring = new PanelWiring().Click(btnCEO, OnCEOClick).Message(SendType.CEOUpgrade, OnCEOUpgrade);
     }
 
     public void SetData()
     {
-        if (!registered)
-        {
-            btnCEO?.OnClick.AddListener(OnCEOClick);
-            Send.RegisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
-            registered = true;
-        }
-
+        wiring.Wire();
         RefreshList();
     }
 
-    public void ClearData()
-    {
-        if (registered)
-        {
-            btnCEO?.OnClick.RemoveListener(OnCEOClick);
-            Send.UnregisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
-            registered = false;
-        }
-    }
+    public void ClearData() => wiring.Unwire();
 
     public void RefreshList()
     {
@@ -78,7 +63,7 @@ public sealed class CEOPanelProxy : Component
         }
 
         // The managers button is a row of the column too.
-        HudColumn.FitHeight(rect, grid, shown + 1);
+        column?.FitHeight(shown + 1);
     }
 
     private CEOPanelBtnView? GetRow(int index)
