@@ -1,4 +1,3 @@
-using Stackville.Engine.Content;
 using Stackville.Engine.Scene;
 using Stackville.Engine.UI;
 
@@ -6,27 +5,27 @@ namespace Stackville.Game.UI;
 
 /// <summary>
 /// The managers column: the managers button on top, then one face per hired manager, in the
-/// order of the managers list. Rows are cloned from the hidden template row when more are needed
-/// and hidden (never destroyed) when fewer are.
+/// order of the managers list, in rows cloned from the hidden template row.
 /// </summary>
 public sealed class CEOPanelProxy : Component
 {
     public const string TemplateRowName = "Ceo00 (1)";
 
     public Button? btnCEO;
-    public readonly List<CEOPanelBtnView> viewList = [];
+    public ClonedRows<CEOPanelBtnView>? rows;
 
     private readonly PressGuard guard = new();
-    private SceneObject? template;
+    private readonly List<CEOInfo> hired = [];
     private HudColumn? column;
     private PanelWiring wiring = new();
+
+    public List<CEOPanelBtnView> viewList => rows?.Views ?? [];
 
     public void InitCtrl()
     {
         column = new HudColumn(SceneObject);
         btnCEO = Util.GetChildControl<Button>(SceneObject, "Ceo00/BtnCeo");
-        template = Util.GetChildControl<SceneObject>(SceneObject, TemplateRowName);
-        Util.SetExpandActive(template, false);
+        rows = new ClonedRows<CEOPanelBtnView>(Util.GetChildControl<SceneObject>(SceneObject, TemplateRowName), MakeRow);
         wiring = new PanelWiring().Click(btnCEO, OnCEOClick).Message(SendType.CEOUpgrade, OnCEOUpgrade);
     }
 
@@ -40,49 +39,26 @@ public sealed class CEOPanelProxy : Component
 
     public void RefreshList()
     {
-        var shown = 0;
+        hired.Clear();
         foreach (var info in CEOMgr.Instance.infoList)
         {
-            if (info.Lv < 1)
+            if (info.Lv >= 1)
             {
-                continue;
+                hired.Add(info);
             }
-
-            if (GetRow(shown) is not { } row)
-            {
-                break;
-            }
-
-            row.SetData(info);
-            shown++;
         }
 
-        for (var i = shown; i < viewList.Count; i++)
-        {
-            viewList[i].Hide();
-        }
+        rows?.Fill(hired, (row, info) => row.SetData(info), row => row.Hide());
 
-        // The managers button is a row of the column too.
-        column?.FitHeight(shown + 1);
+        // The managers button is a row of the column too; without a template row no face is shown.
+        column?.FitHeight(Math.Min(hired.Count, viewList.Count) + 1);
     }
 
-    private CEOPanelBtnView? GetRow(int index)
+    private CEOPanelBtnView MakeRow(SceneObject go)
     {
-        while (viewList.Count <= index)
-        {
-            if (template is null)
-            {
-                return null;
-            }
-
-            var go = Templates.Clone(template, Transform);
-            go.Name = "Ceo" + (viewList.Count + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-            var view = Util.AddMissingComponent<CEOPanelBtnView>(go);
-            view.InitCtrl(OnRowClick);
-            viewList.Add(view);
-        }
-
-        return viewList[index];
+        var view = Util.AddMissingComponent<CEOPanelBtnView>(go);
+        view.InitCtrl(OnRowClick);
+        return view;
     }
 
     private void OnCEOUpgrade(object[] objs) => RefreshList();
