@@ -67,7 +67,7 @@ public sealed class CEOPanelProxy : Component
     {
         if (guard.Accept())
         {
-            GameWindows.Open("CEOWindow");
+            GameWindows.Open(nameof(CEOWindow));
         }
     }
 
@@ -75,7 +75,8 @@ public sealed class CEOPanelProxy : Component
     {
         if (row.info is { } info && guard.Accept())
         {
-            GameWindows.Open("CEOUpgradeWindow", "SetData", info);
+            GameWindows.Open(nameof(CEOUpgradeWindow));
+            CEOUpgradeWindow.Instance?.SetData(info);
         }
     }
 }
