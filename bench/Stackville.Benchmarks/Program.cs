@@ -7,6 +7,11 @@ if (args.Length > 0 && args[0] == "render")
     return RenderFrameRate.Run(args);
 }
 
+if (args.Length > 0 && args[0] == "world")
+{
+    return WorldFrameRate.Run(args);
+}
+
 if (args.Length > 0 && args[0] == "scene")
 {
     return SceneFrameRate.Run(args);
@@ -15,11 +20,6 @@ if (args.Length > 0 && args[0] == "scene")
 if (args.Length > 0 && args[0] == "startup")
 {
     return StartupTime.Run(args);
-}
-
-if (args.Length > 0 && args[0] == "world")
-{
-    return WorldFrameRate.Run(args);
 }
 
 if (args.Length > 0 && args[0] == "gallery")

@@ -95,11 +95,14 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
         {
             plant.Add(new Node("Deco_" + place)
                 .With("ChildProxy", new JsonObject { ["paths"] = new JsonArray("Model") })
-                .Add(new Node("Model").Model(KindMesh("Deco_" + place, RoomShell.Decoration(kind, place)), materials.Painted)));
+                .Add(new Node("Model").Model(KindMesh("Deco_" + place, RoomShell.Decoration(kind, place)), DecorationMaterials(place))));
         }
 
         return wall.Add(plant);
     }
+
+    /// <summary>The top of a column carries the roof cap in its second slot; the other decorations have one.</summary>
+    private string[] DecorationMaterials(int place) => place == 4 ? [materials.Painted, RoomMaterials.Cornice(kind)] : [materials.Painted];
 
     private Node RoomModel()
     {
@@ -107,7 +110,7 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
         model.Add(
             new Node("Body001").Model(Mesh("Walls", RoomShell.Walls()), materials.Wall),
             new Node("Room_Floor").Model(Mesh("Slab", RoomShell.Slab()), materials.Floor),
-            new Node("Shell").Model(KindMesh("Shell", RoomShell.Frame(kind)), materials.Painted),
+            new Node("Shell").Model(KindMesh("Shell", RoomShell.Frame(kind)), materials.Painted, RoomMaterials.Cornice(kind)),
             Node.At("Window_03", -1.3f, 3.3f, RoomShell.Back - 0.3f)
                 .Add(new Node("window").Model(KindMesh("BackWindow", RoomShell.Window(kind, 1.2f, 1.8f, sky: true)), materials.Painted, materials.WindowDark)),
             new Node("NavLink").Add(Link("GameObject (3)", V(0f, FloorTop, -3.5f), V(0f, FloorTop, -2.3f))));

@@ -25,6 +25,8 @@ internal sealed class RoomMaterials
         output.Material("Door_window_light", "#FFE0949E", "#6E5018");
         output.Material("Door_window_black", "#C4DDF052");
         Painted = output.Material("Room_Painted", "#FFFFFF");
+        output.Material("Room_Cornice_White", FloorKind.White.Cornice);
+        output.Material("Room_Cornice_Blue", FloorKind.Blue.Cornice);
         Shadow = output.Material("Room_Shadow", "#14281E6E");
         Glow = output.Material("Room_Glow", "#FFFFFF", "#3C3C3C");
         Wall = "Material/House_Wall 001";
@@ -35,6 +37,9 @@ internal sealed class RoomMaterials
 
     /// <summary>White, so the vertex colours of the models show as they are.</summary>
     public string Painted { get; }
+
+    /// <summary>The cornices and roof caps of a floor kind, repainted by each world.</summary>
+    public static string Cornice(FloorKind kind) => "Material/Room_Cornice_" + kind.Name;
 
     public string Shadow { get; }
 

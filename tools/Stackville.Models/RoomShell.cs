@@ -35,12 +35,12 @@ internal static class RoomShell
     /// <summary>The slab the stage's floor material covers.</summary>
     public static Shape Slab() => new Shape().Box(V(9.2f, 0.3f, 6.2f), V(0f, 0.15f, 0f), "#FFFFFF");
 
-    /// <summary>Ceiling, cornice, skirting, corner pilasters and the balcony with its railing.</summary>
+    /// <summary>Ceiling, cornice (in material slot 1, the world's roof colour), skirting, corner pilasters and the balcony.</summary>
     public static Shape Frame(FloorKind kind)
     {
         var s = new Shape();
         s.Box(V(9.4f, 0.3f, 6.4f), V(0f, Height - 0.15f, 0f), "#F8F4EC");
-        s.Box(V(9.6f, 0.34f, 0.25f), V(0f, Height - 0.15f, Front - 0.2f), kind.Cornice);
+        s.Box(V(9.6f, 0.34f, 0.25f), V(0f, Height - 0.15f, Front - 0.2f), "#FFFFFF", null, 1);
         s.Box(V(0.35f, Height, 0.35f), V(-HalfWidth - 0.05f, Height / 2f, Front - 0.05f), kind.Trim);
         s.Box(V(0.35f, Height, 0.35f), V(HalfWidth + 0.05f, Height / 2f, Front - 0.05f), kind.Trim);
         s.Box(V(8.8f, 0.18f, 0.04f), V(0f, 0.39f, Back - 0.22f), kind.Trim);
@@ -166,7 +166,7 @@ internal static class RoomShell
         return s;
     }
 
-    /// <summary>Facade decoration for a floor's place in its column (0 = bottom … 4 = top).</summary>
+    /// <summary>Facade decoration for a floor's place in its column (0 = bottom … 4 = top); the roof cap is in material slot 1.</summary>
     public static Shape Decoration(FloorKind kind, int place)
     {
         var s = new Shape();
@@ -203,8 +203,8 @@ internal static class RoomShell
                 break;
             default:
                 // The top of the column: a roof cap with a chimney and a little water tower.
-                s.Box(V(10.2f, 0.35f, 7.0f), V(0f, Height + 0.17f, 0f), kind.Cornice);
-                s.Box(V(9.6f, 0.5f, 6.4f), V(0f, Height + 0.55f, 0f), RoomMaterials.Shade(kind.Cornice, 0.9f));
+                s.Box(V(10.2f, 0.35f, 7.0f), V(0f, Height + 0.17f, 0f), "#FFFFFF", null, 1);
+                s.Box(V(9.6f, 0.5f, 6.4f), V(0f, Height + 0.55f, 0f), "#E6E6E6", null, 1);
                 s.Box(V(0.8f, 1.4f, 0.8f), V(-3.0f, Height + 1.3f, 1.5f), "#C9674A");
                 s.Box(V(1.0f, 0.2f, 1.0f), V(-3.0f, Height + 2.05f, 1.5f), "#A9563E");
                 s.Cylinder(0.75f, 1.1f, V(2.6f, Height + 2.2f, 1.2f), "#C48A57", 10);

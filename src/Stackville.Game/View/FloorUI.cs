@@ -220,7 +220,8 @@ public sealed class FloorUI
             return;
         }
 
-        GameWindows.Open("ResetFloorWindow");
+        WindowMgr.Instance.OpenWindow<ResetFloorWindow>();
+        ResetFloorWindow.Instance?.SetData(FloorInfo);
     }
 
     private void ShowStars(List<SceneObject> stars)

@@ -29,7 +29,7 @@ public sealed partial class FloorView
             }
             else if (productsTR is not null && startPoint is not null)
             {
-                var name = string.Format(CultureInfo.InvariantCulture, "Player_{0}", RandomSource.Range(0, 4));
+                var name = string.Format(CultureInfo.InvariantCulture, "Player_{0}", WorkerTemplate(RandomSource.Range(0, 4), product.ProductType));
                 if (ObjectPool.Instance.Get("Model/People", name, productsTR, false) is { } go)
                 {
                     view = new ProductView(go, startPoint, product.ProductType);
@@ -46,6 +46,26 @@ public sealed partial class FloorView
             view.floorView = this;
             view.SetData(product, targetPoint ?? Trans);
         }
+    }
+
+    /// <summary>
+    /// Which of the four animals comes: the draw of 0 to 3 picks the animal of the floor's product
+    /// three times in four (hens bring eggs, cows milk, sheep wool), the duckling otherwise.
+    /// </summary>
+    public static int WorkerTemplate(int draw, ProductType product)
+    {
+        if (draw == 3)
+        {
+            return 3;
+        }
+
+        return product switch
+        {
+            ProductType.Egg => 0,
+            ProductType.Milk => 1,
+            ProductType.Wool => 2,
+            _ => draw,
+        };
     }
 
     /// <summary>A worker is back at the entrance: its view goes to the spare list for the floor's next worker.</summary>

@@ -1,15 +1,16 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Stackville.Engine.Routines;
 using Stackville.Engine.Scene;
-using Stackville.Engine.Tweening;
 using Stackville.Engine.UI;
 using Stackville.Game.Framework;
 
 namespace SampleView;
 
-/// <summary>The floating "+amount" over a floor that has just earned; it lives two seconds.</summary>
+/// <summary>
+/// The floating "+amount" over a floor that has just earned; it lives two seconds. It moves itself
+/// frame by frame rather than by tweens and a timed routine, so the many earnings of a busy
+/// building cost no more than their text.
+/// </summary>
 public sealed class FxEarnProxy : Component
 {
     private const float LifeTime = 2.0f;
@@ -17,8 +18,10 @@ public sealed class FxEarnProxy : Component
     // The rise: about a fifth of a floor over a little more than a second, fading out at the top.
     private const float Rise = 1.3f;
     private const float RiseTime = 1.2f;
+    private const float FadeTime = 0.4f;
 
-    private Routine? life;
+    private Vector3 start;
+    private float age;
 
     public Text? txtEarn;
     public ItemState State = ItemState.None;
@@ -38,23 +41,17 @@ public sealed class FxEarnProxy : Component
 
         Util.SetText(txtEarn, text);
         SceneObject.SetActive(true);
-        PlayRise(gain);
-        if (life is not null)
-        {
-            CoDelegator.StopCoroutine(life);
-        }
 
-        life = CoDelegator.Coroutine(ClearLater());
+        // Bigger amounts show a little bigger.
+        var size = 0.9f + (0.05f * MathF.Min(6f, MathF.Max(0f, (float)Math.Log10(Math.Max(1.0, gain)) - 2f)));
+        Transform.LocalScale = new Vector3(size);
+        start = Transform.Position;
+        age = 0f;
+        Show(0f);
     }
 
     public void ClearData()
     {
-        if (life is not null)
-        {
-            CoDelegator.StopCoroutine(life);
-            life = null;
-        }
-
         State = ItemState.None;
         ObjectPool.Instance.Recycle(SceneObject, true);
         var floor = FloorView;
@@ -62,26 +59,31 @@ public sealed class FxEarnProxy : Component
         floor?.HideEarn(this);
     }
 
-    /// <summary>Starts the rise from where the floor put it; bigger amounts show bigger.</summary>
-    private void PlayRise(double gain)
+    protected override void Update()
     {
-        Transform.KillTweens();
-        var start = Transform.Position;
-        var size = 0.9f + (0.05f * MathF.Min(6f, MathF.Max(0f, (float)Math.Log10(Math.Max(1.0, gain)) - 2f)));
-        Transform.LocalScale = new Vector3(size);
-        Transform.MoveTo(start + new Vector3(0f, Rise, 0f), RiseTime).SetEase(Ease.OutQuad);
-        if (txtEarn is not null)
+        if (State != ItemState.InUse)
         {
-            Tweens.Kill(txtEarn);
-            txtEarn.Alpha = 1f;
-            txtEarn.FadeTo(0f, 0.4f).SetDelay(RiseTime - 0.2f);
+            return;
         }
+
+        age += Time.DeltaTime;
+        if (age >= LifeTime)
+        {
+            ClearData();
+            return;
+        }
+
+        Show(age);
     }
 
-    private IEnumerator ClearLater()
+    /// <summary>Where the text is and how clear, <paramref name="t"/> seconds into its flight: easing out as it rises, fading at the top.</summary>
+    private void Show(float t)
     {
-        yield return new WaitSeconds(LifeTime, true);
-        life = null;
-        ClearData();
+        var rise = MathF.Min(1f, t / RiseTime);
+        Transform.Position = start + new Vector3(0f, Rise * (1f - ((1f - rise) * (1f - rise))), 0f);
+        if (txtEarn is not null)
+        {
+            txtEarn.Alpha = Math.Clamp(1f - ((t - (RiseTime - 0.2f)) / FadeTime), 0f, 1f);
+        }
     }
 }

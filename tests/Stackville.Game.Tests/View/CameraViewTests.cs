@@ -38,6 +38,8 @@ public sealed class CameraViewTests
         var (w, h) = (world.Host.Render.Width, world.Host.Render.Height);
         var start = new Vector2(w * 0.5f, h * 0.3f);
 
+        // The loading screen fades out over the first moments; a press on it is not a drag.
+        world.Host.RunFor(1f);
         input.Press(start);
         world.Host.Step();
         input.PointerPosition = start + new Vector2(screensRight * w, screensDown * h);
@@ -48,6 +50,27 @@ public sealed class CameraViewTests
         Assert.Equal(cam.defaultPos.X + dx, cam.targetPos.X, 2);
         Assert.Equal(cam.defaultPos.Y + dy, cam.targetPos.Y, 2);
         Assert.Equal(cam.defaultPos.Z, cam.targetPos.Z, 3);
+    }
+
+    [Fact]
+    public void APressOnAPanelIsNoDrag()
+    {
+        using var world = WorldGame.Start([1]);
+        var cam = world.CameraView;
+        world.Host.RunFor(1f);
+        var badge = world.Floor(1).floorUI.btnGrade!.Transform.Position;
+        var at = world.Camera.WorldToScreenPoint(badge);
+        var target = cam.targetPos;
+
+        world.Host.Input.Press(new Vector2(at.X, at.Y));
+        world.Host.Step();
+        world.Host.Input.PointerPosition = new Vector2(at.X - 200f, at.Y + 300f);
+        world.Host.Step();
+        world.Host.Input.Release();
+        world.Host.Step();
+
+        Assert.Equal(target.X, cam.targetPos.X, 3);
+        Assert.NotEqual(cam.defaultPos.Y + 6.2f, cam.targetPos.Y, 3);
     }
 
     [Fact]

@@ -176,4 +176,13 @@ public sealed class FloorViewTests
         Assert.All(world.Building.transSign, sign => Assert.True(sign.ActiveSelf));
         Assert.True(floor.floorUI.transGrade!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(ProductType.Egg, new[] { 0, 0, 0, 3 })]
+    [InlineData(ProductType.Milk, new[] { 1, 1, 1, 3 })]
+    [InlineData(ProductType.Wool, new[] { 2, 2, 2, 3 })]
+    public void WorkersAreTheAnimalOfTheProductAndNowAndThenTheDuckling(ProductType product, int[] templates)
+    {
+        Assert.Equal(templates, Enumerable.Range(0, 4).Select(draw => FloorView.WorkerTemplate(draw, product)));
+    }
 }

@@ -257,4 +257,18 @@ public sealed class PanelTests
         factory.Coin = 12345;
         Assert.Equal(ToolMgr.Instance.ACNum(12345, false, 3), sign.txtCurCoin!.Content);
     }
+
+    [Fact]
+    public void ThePrestigeButtonOpensTheResetWindowOnItsFloor()
+    {
+        using var world = WorldGame.Start([25]);
+        world.CameraView.ShowCameraView(true);
+        var strip = world.Floor(1).floorUI;
+
+        strip.btnReset!.Click();
+
+        Assert.Contains(nameof(ResetFloorWindow), WindowMgr.Instance.openList);
+        Assert.Same(strip.FloorInfo, ResetFloorWindow.Instance!.floorInfo);
+        Assert.Empty(world.Errors);
+    }
 }
