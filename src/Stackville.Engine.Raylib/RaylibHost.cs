@@ -138,6 +138,11 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
                 ScreenshotWriter.Save(path);
             }
 
+            if (Options.ScreenshotFor?.Invoke(frames) is { } planned)
+            {
+                ScreenshotWriter.Save(planned);
+            }
+
             RaylibApi.EndDrawing();
             if (frames == 1)
             {

@@ -28,4 +28,7 @@ public sealed record RaylibHostOptions
     public string? ScreenshotPath { get; init; }
 
     public int ScreenshotAfterFrames { get; init; } = 1;
+
+    /// <summary>When set, asked after every drawn frame (numbered from 1): a path saves that frame there as a PNG.</summary>
+    public Func<int, string?>? ScreenshotFor { get; init; }
 }

@@ -36,6 +36,7 @@ public sealed partial class RaylibRenderBackend
         Rlgl.SetCullFace(CullFront);
         shader.SetView(view);
         shader.SetLight(light);
+        SetViewAxes(view);
     }
 
     public void DrawMesh(EngineMesh mesh, int subMesh, Rendering.Material surface, in Matrix4x4 localToWorld)

@@ -88,6 +88,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
             font.NativeHandle = null;
         }
 
+        UnloadParticles();
         unsafe
         {
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = defaultTexture;

@@ -20,8 +20,9 @@ public static class StartScene
         new SceneObject(PellSDKBundleBehaviour.TAG).AddComponent<PellSDKBundleBehaviour>();
 
         var camera = new SceneObject("Main Camera");
-        camera.Transform.LocalPosition = new Vector3(0f, 6f, -22f);
-        camera.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);
+        // The resting view of a building's first column: the camera pans a floor above and below it.
+        camera.Transform.LocalPosition = new Vector3(0f, 18f, -53f);
+        camera.Transform.LocalEulerAngles = new Vector3(3f, 0f, 0f);
         camera.AddComponent<Camera>().HazeDistance = 420f;
 
         var sun = new SceneObject("Directional Light");

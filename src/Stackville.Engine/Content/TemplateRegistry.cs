@@ -47,10 +47,21 @@ public static class TemplateRegistry
         Register<SpriteRenderer>();
         Register<BoxCollider>();
         Register<AudioSource>();
+        Register<Navigation.NavArea>();
+        Register<Navigation.NavMeshLink>();
+        Register<Navigation.NavMeshAgent>();
+        Register<Navigation.AgentLinkMover>();
+        Register<Navigation.HingeJoint>();
+        Register<Animation.Animator>();
+        Register<Animation.PoseBone>();
+        Register<Effects.ParticleSystem>();
         RegisterAsset(Sprite.Load);
         RegisterAsset(FontLibrary.Load);
         RegisterAsset(TextureLibrary.Load);
         RegisterAsset(MaterialLibrary.Load);
+
+        // Unit shapes ("Mesh/Box") and merged low-poly models ("Model/Mesh/Floor/Bed_1") share one setting type.
+        RegisterAsset(path => MeshLibrary.Load(path) ?? ModelLibrary.Load(path));
         RegisterAsset(AudioClip.LoadResource);
     }
 

@@ -21,12 +21,17 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
 
     public int TextsDrawn { get; private set; }
 
+    /// <summary>Particle effects drawn this frame (one call each) and the dots in them.</summary>
+    public int ParticleDraws { get; private set; }
+
+    public int ParticlesDrawn { get; private set; }
+
     /// <summary>Every text drawn this frame, in order; tests read what a screen shows.</summary>
     public List<string> Texts { get; } = [];
 
     public void BeginFrame()
     {
-        MeshesDrawn = QuadsDrawn = TextsDrawn = 0;
+        MeshesDrawn = QuadsDrawn = TextsDrawn = ParticleDraws = ParticlesDrawn = 0;
         Texts.Clear();
         clipDepth = 0;
     }
@@ -46,6 +51,12 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
     }
 
     public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 localToWorld) => MeshesDrawn++;
+
+    public void DrawParticles(ReadOnlySpan<ParticleQuad> particles)
+    {
+        ParticleDraws++;
+        ParticlesDrawn += particles.Length;
+    }
 
     public void EndWorld()
     {

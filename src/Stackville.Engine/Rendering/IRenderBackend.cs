@@ -30,6 +30,11 @@ public interface IRenderBackend
     /// <summary>Draws one sub-mesh; transparent materials blend over what is drawn and leave the depth alone.</summary>
     void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 localToWorld);
 
+    /// <summary>Draws soft round dots facing the camera, blended over the scene without writing depth (between BeginWorld and EndWorld).</summary>
+    void DrawParticles(ReadOnlySpan<ParticleQuad> particles)
+    {
+    }
+
     void EndWorld();
 
     // ---- 2D, in window pixels, origin top left --------------------------------------------------

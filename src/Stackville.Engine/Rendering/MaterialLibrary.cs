@@ -9,6 +9,8 @@ namespace Stackville.Engine.Rendering;
 /// The shared materials of the game, one instance per name, so that repainting a material repaints
 /// every renderer that uses it. Materials come from code or from JSON resources such as
 /// <c>{"color": "#D8C8A8", "emission": "#000000", "texture": "Textures/Brick", "doubleSided": false}</c>.
+/// Templates built from primitives may also name a plain colour without a file: "Color/RRGGBB" (or
+/// RRGGBBAA for a see-through one) and "Glow/RRGGBB" for one that shines by itself.
 /// </summary>
 public static class MaterialLibrary
 {
@@ -39,6 +41,11 @@ public static class MaterialLibrary
             return cached;
         }
 
+        if (PlainColor(path) is { } plain)
+        {
+            return plain;
+        }
+
         var json = Resources.LoadText(path);
         if (json is null)
         {
@@ -55,6 +62,30 @@ public static class MaterialLibrary
     }
 
     public static void Clear() => Shared.Clear();
+
+    private static Material? PlainColor(string path)
+    {
+        var glow = path.StartsWith("Glow/", StringComparison.Ordinal);
+        if (!glow && !path.StartsWith("Color/", StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        Color color;
+        try
+        {
+            color = ParseColor(path[(path.IndexOf('/') + 1)..]);
+        }
+        catch (FormatException e)
+        {
+            Log.Warning($"Material {path}: {e.Message}");
+            return null;
+        }
+
+        var material = new Material(path) { Color = color, Emission = glow ? color : Color.Black };
+        Shared[path] = material;
+        return material;
+    }
 
     private static Material? Parse(string path, string json)
     {

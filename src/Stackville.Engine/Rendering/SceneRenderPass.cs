@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stackville.Engine.Effects;
 using Stackville.Engine.Scene;
 
 namespace Stackville.Engine.Rendering;
@@ -6,7 +7,8 @@ namespace Stackville.Engine.Rendering;
 /// <summary>
 /// The 3D part of a frame: the main camera's sky, then every renderer on a layer the camera draws
 /// and inside its view — the opaque ones near to far, then the transparent ones far to near so
-/// that they blend over what lies behind them. With no camera the frame is a dark blank.
+/// that they blend over what lies behind them, then the particle effects far to near, one draw each.
+/// With no camera the frame is a dark blank.
 /// </summary>
 public sealed class SceneRenderPass : IRenderPass
 {
@@ -19,6 +21,8 @@ public sealed class SceneRenderPass : IRenderPass
     private readonly List<DirectionalLight> lights = [];
     private readonly List<DrawItem> opaque = [];
     private readonly List<DrawItem> transparent = [];
+    private readonly List<(float Depth, ParticleSystem System)> effects = [];
+    private ParticleQuad[] quads = new ParticleQuad[256];
 
     public int Order => 0;
 
@@ -49,6 +53,7 @@ public sealed class SceneRenderPass : IRenderPass
             backend.DrawMesh(item.Mesh, item.SubMesh, item.Material, item.LocalToWorld);
         }
 
+        DrawEffects(backend, camera, view.Position);
         backend.EndWorld();
         opaque.Clear();
         transparent.Clear();
@@ -89,6 +94,39 @@ public sealed class SceneRenderPass : IRenderPass
         }
 
         renderers.Clear();
+    }
+
+    private void DrawEffects(IRenderBackend backend, Camera camera, Vector3 eye)
+    {
+        foreach (var system in ParticleRegistry.Current.Systems)
+        {
+            if (system.ParticleCount > 0 && system.IsActiveAndEnabled && camera.DrawsLayer(system.SceneObject.Layer))
+            {
+                effects.Add((Vector3.DistanceSquared(system.Transform.Position, eye), system));
+            }
+        }
+
+        effects.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        foreach (var (_, system) in effects)
+        {
+            var particles = system.Particles;
+            if (quads.Length < particles.Length)
+            {
+                quads = new ParticleQuad[Math.Max(particles.Length, quads.Length * 2)];
+            }
+
+            var toWorld = system.WorldSpace ? Matrix4x4.Identity : system.Transform.LocalToWorldMatrix;
+            var scale = system.WorldSpace ? 1f : system.Transform.LossyScale.Y;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                quads[i] = new ParticleQuad(Vector3.Transform(p.Position, toWorld), system.SizeAt(p) * scale, system.ColorAt(p.Life));
+            }
+
+            backend.DrawParticles(quads.AsSpan(0, particles.Length));
+        }
+
+        effects.Clear();
     }
 
     private LightSetup FindLight()

@@ -1,12 +1,19 @@
 namespace Stackville.Engine.Scene;
 
 /// <summary>
-/// The names of the 32 render layers. Layer 0 is "Default"; the engine names a few more, and the
-/// game names its own (a worker's tap box, the walls hidden in close-up) before it builds the scene.
+/// The names of the 32 render layers. Layer 0 is "Default"; the engine names a few more, among them
+/// the world view's: walls that carry walkable ground ("Nav"), the same walls while the camera looks
+/// inside ("NavUnCamera", not drawn then), other front parts hidden then ("UnCamera"), and the
+/// workers' tap boxes ("Player"). Templates give layers by number, so these numbers stay put.
 /// </summary>
 public static class LayerMask
 {
     public const int Count = 32;
+
+    public const int Nav = 8;
+    public const int NavUnCamera = 9;
+    public const int UnCamera = 10;
+    public const int Player = 11;
 
     private static readonly string?[] Names = DefaultNames();
 
@@ -53,6 +60,10 @@ public static class LayerMask
         names[2] = "Ignore Raycast";
         names[4] = "Water";
         names[5] = "UI";
+        names[Nav] = "Nav";
+        names[NavUnCamera] = "NavUnCamera";
+        names[UnCamera] = "UnCamera";
+        names[Player] = "Player";
         return names;
     }
 }

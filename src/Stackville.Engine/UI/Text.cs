@@ -101,9 +101,18 @@ public sealed class Text : Graphic
 
         var outline = OutlineWidth * scale;
         var outlineColor = OutlineColor.WithAlpha(OutlineColor.a * color.a);
+
+        // Glyphs are drawn upright: a turned text (a label on a wheel) keeps its block upright
+        // about its rect's centre, which follows the turn, instead of hanging off a turned corner.
+        var upright = MathF.Abs(ScreenDraw.GetRotation(rt)) >= 0.05f;
+        var centre = new Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f));
+        var screenCentre = rt.ToScreen(centre);
         foreach (var run in layout.Runs)
         {
-            var position = rt.ToScreen(new Vector2(rect.X + run.X, rect.YMax - run.Y));
+            var local = new Vector2(rect.X + run.X, rect.YMax - run.Y);
+            var position = upright
+                ? screenCentre + new Vector2((local.X - centre.X) * scale, (centre.Y - local.Y) * scale)
+                : rt.ToScreen(local);
             position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
             if (outline > 0f && outlineColor.a > 0f)
             {

@@ -47,6 +47,39 @@ public sealed class SpinMgr : SingletonComponent<SpinMgr>
         return infoList.Count > 0 ? infoList[^1].refSpin.Index : 0;
     }
 
+    /// <summary>
+    /// The Index drawn among the first <paramref name="sectorCount"/> sectors only (those the
+    /// wheel has room for), by their weights; 0 when there are none. With every weight 0 the last
+    /// of them is drawn.
+    /// </summary>
+    public int GetSpinIndex(int sectorCount)
+    {
+        var count = Math.Min(sectorCount, infoList.Count);
+        if (count <= 0)
+        {
+            return 0;
+        }
+
+        var total = 0;
+        for (var i = 0; i < count; i++)
+        {
+            total += Math.Max(0, infoList[i].refSpin.Probability);
+        }
+
+        var r = ToolMgr.Instance.RangeWithMax(1, Math.Max(1, total));
+        var sum = 0;
+        for (var i = 0; i < count; i++)
+        {
+            sum += Math.Max(0, infoList[i].refSpin.Probability);
+            if (r <= sum)
+            {
+                return infoList[i].refSpin.Index;
+            }
+        }
+
+        return infoList[count - 1].refSpin.Index;
+    }
+
     public SpinInfo? GetSpinInfo(int index) => infoList.Find(info => info.refSpin.Index == index);
 
     public void Clear()

@@ -13,7 +13,8 @@ namespace Stackville.Game.Framework;
 /// <item>each opening: <see cref="OnPreOpen"/>, <see cref="InitMsg"/> (register bus handlers), the object
 /// is shown, the opening animation plays, then <see cref="OnOpen"/>;</item>
 /// <item>each closing: <see cref="ClearMsg"/>, <see cref="OnPreClose"/>, the closing animation plays,
-/// then <see cref="OnClose"/>, which hides the object.</item>
+/// then <see cref="OnClose"/>, which hides the object. The window's buttons stop acting from the
+/// moment it starts closing.</item>
 /// </list>
 /// Animations run on real time, so they play while the game's time is slowed or stopped.
 /// </summary>
@@ -106,6 +107,13 @@ public abstract partial class BaseWindow : Component
         }
 
         hasOpen = false;
+
+        // A button pressed while the window shrinks away must not act any more.
+        if (canvasGroup is not null)
+        {
+            canvasGroup.Interactable = false;
+        }
+
         ClearMsg();
         OnPreClose();
         if (needPlay)
@@ -193,6 +201,7 @@ public abstract partial class BaseWindow : Component
         if (canvasGroup is not null)
         {
             canvasGroup.Alpha = 1f;
+            canvasGroup.Interactable = true;
         }
     }
 }

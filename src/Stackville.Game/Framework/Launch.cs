@@ -67,6 +67,8 @@ public sealed class Launch : SingletonComponent<Launch>
 
     public void InitView()
     {
+        SampleView.FactoryViewMgr.Instance.Init();
+        SampleView.CameraViewMgr.Instance.Init();
     }
 
     protected override void Update()
@@ -85,6 +87,8 @@ public sealed class Launch : SingletonComponent<Launch>
 
     public void UpdateView()
     {
+        SampleView.FactoryViewMgr.Instance.Update();
+        SampleView.CameraViewMgr.Instance.Update();
     }
 
     public void SaveData() => Send.SendMsg(SendType.SaveGame, []);

@@ -27,4 +27,16 @@ public sealed class LayerMaskTests
         Assert.Throws<ArgumentOutOfRangeException>(() => wall.Layer = -1);
         Assert.Equal(31, wall.Layer);
     }
+
+    [Theory]
+    [InlineData("Default", 0)]
+    [InlineData("Nav", 8)]
+    [InlineData("NavUnCamera", 9)]
+    [InlineData("UnCamera", 10)]
+    [InlineData("Player", 11)]
+    public void TheWorldViewsLayersHaveFixedNumbers(string name, int layer)
+    {
+        Assert.Equal(layer, LayerMask.NameToLayer(name));
+        Assert.Equal(name, LayerMask.LayerToName(layer));
+    }
 }

@@ -1,4 +1,5 @@
 using Stackville.Game.Tests.Economy;
+using Stackville.Game.UI;
 
 namespace Stackville.Game.Tests.Features;
 
@@ -49,7 +50,7 @@ public sealed class ShopTests : IDisposable
 
         Send.SendMsg(SendType.TryUnLockItem, [1]);
         Assert.Equal(45000, CurrencyMgr.Instance.Gold);
-        Assert.Contains("MessageWindow: Get 45K Cash!", game.Logged.Messages(LogLevel.Info));
+        Assert.Equal("Get 45K Cash!", MsgTipWindow.Instance!.txtTitle!.Content);
         Assert.Equal([MissionType.Earn, 45000.0, 0], bus.Of(SendType.MissionValueAdd).Single());
         Assert.Equal([ShopItemState.Lock], bus.Of(SendType.UnLockItemSuccess).Single());
 
@@ -80,7 +81,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(0, CurrencyMgr.Instance.Diamond);
         Assert.True(BoostMgr.Instance.GetTimer(BoostType.Boost_x10)!.inUse);
         Assert.Equal(10f, BoostMgr.Instance.GetTotalMul());
-        Assert.Contains("MessageWindow: Get x10 Boost!", game.Logged.Messages(LogLevel.Info));
+        Assert.Equal("Get x10 Boost!", MsgTipWindow.Instance!.txtTitle!.Content);
     }
 
     [Fact]

@@ -1,0 +1,82 @@
+using PellGames;
+using Stackville.Engine.Scene;
+using Stackville.Engine.UI;
+
+namespace Stackville.Game.UI;
+
+/// <summary>
+/// The achievements of this world and the next ones. Collecting one shows what it added to the
+/// building profit; the panel stays until OK, which may be followed by an interstitial.
+/// </summary>
+public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
+{
+    public Button? btnClose;
+    public SceneObject? rowTemplate;
+    public RecyclingList? circularScroll;
+    public ScrollRect? SR;
+    public List<AchievementData> dataList = [];
+    public SceneObject? completePanel;
+    public Text? txtTip;
+    public Button? btnOK;
+
+    public override void InitCtrl()
+    {
+        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
+        circularScroll = Util.GetChildControl<RecyclingList>(SceneObject, "Root/BG/achievementBg/Scroll");
+        SR = Util.GetChildControl<ScrollRect>(SceneObject, "Root/BG/achievementBg/Scroll");
+        rowTemplate = Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/achievementBg/Scroll/achievements/achievement");
+        completePanel = Util.GetChildControl<SceneObject>(SceneObject, "Root/Complete");
+        txtTip = Util.GetChildControl<Text>(SceneObject, "Root/Complete/txtTip");
+        btnOK = Util.GetChildControl<Button>(SceneObject, "Root/Complete/btnOK");
+        rowTemplate?.SetActive(false);
+        completePanel?.SetActive(false);
+        circularScroll?.Init(FillCell);
+    }
+
+    public override void InitMsg()
+    {
+        btnClose?.OnClick.AddListener(CloseWindow);
+        btnOK?.OnClick.AddListener(OnOKClick);
+    }
+
+    public override void ClearMsg()
+    {
+        btnClose?.OnClick.RemoveListener(CloseWindow);
+        btnOK?.OnClick.RemoveListener(OnOKClick);
+    }
+
+    // Filled before the opening animation, so the list grows in with its rows rather than empty.
+    public override void OnPreOpen()
+    {
+        dataList = AchievementMgr.Instance.GetDataList();
+        circularScroll?.SetItemCount(dataList.Count);
+        circularScroll?.Redraw();
+        ListScroll.ToTopNextFrame(CoDelegator.Instance, SR);
+    }
+
+    public void ShowComplete(FactoryType type, float profit)
+    {
+        Util.SetText(txtTip, "Reward: {0} profit X{1}", type.ToString(), profit);
+        Util.SetExpandActive(completePanel, true);
+        circularScroll?.Redraw();
+    }
+
+    /// <summary>The live row showing item <paramref name="index"/> (from 0), when it is in view.</summary>
+    public AchievementView? GetView(int index) => circularScroll?.GetCell(index + 1)?.GetComponent<AchievementView>();
+
+    private void OnOKClick()
+    {
+        Util.SetExpandActive(completePanel, false);
+        AdManager.Instance.ShowInterstitialAD();
+    }
+
+    private void FillCell(SceneObject cell, int position)
+    {
+        if (position < 1 || position > dataList.Count)
+        {
+            return;
+        }
+
+        Util.AddMissingComponent<AchievementView>(cell).SetData(cell, dataList[position - 1]);
+    }
+}

@@ -1,0 +1,74 @@
+using Stackville.Engine.Scene;
+using Stackville.Engine.UI;
+
+namespace Stackville.Game.UI;
+
+/// <summary>The managers: every manager's row, and the hire button while someone is left to hire (the first hire is free).</summary>
+public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
+{
+    public Button? btnClose;
+    public SceneObject? hire;
+    public Button? btnHire;
+    public Text? txtHireCost;
+    public ClonedRows<CEOView>? rows;
+
+    private readonly PressGuard hireGuard = new();
+
+    public List<CEOView> viewList => rows?.Views ?? [];
+
+    public override void InitCtrl()
+    {
+        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
+        hire = Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/hire");
+        btnHire = Util.GetChildControl<Button>(hire, "btnHire");
+        txtHireCost = Util.GetChildControl<Text>(hire, "btnHire/txtCount");
+        rows = new ClonedRows<CEOView>(Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/CEOBG/CEOS/CEO"), row => new CEOView(row));
+    }
+
+    public override void InitMsg()
+    {
+        btnClose?.OnClick.AddListener(CloseWindow);
+        btnHire?.OnClick.AddListener(OnHireClick);
+        Send.RegisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
+    }
+
+    public override void ClearMsg()
+    {
+        btnClose?.OnClick.RemoveListener(CloseWindow);
+        btnHire?.OnClick.RemoveListener(OnHireClick);
+        Send.UnregisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
+    }
+
+    public override void OnPreOpen() => RefreshList();
+
+    public void RefreshList()
+    {
+        var mgr = CEOMgr.Instance;
+        rows?.Fill(mgr.infoList, (view, info) => view.SetData(info), view => view.ClearData());
+        Util.SetExpandActive(hire, mgr.HasCEOLock());
+        var price = HirePriceStep * mgr.HireCount;
+        Util.SetText(txtHireCost, price >= 1 ? ToolMgr.Instance.ACNum(price, false, 3) : "Free");
+    }
+
+    private const int HirePriceStep = 20;
+
+    private void OnHireClick()
+    {
+        if (!hireGuard.Accept())
+        {
+            return;
+        }
+
+        var mgr = CEOMgr.Instance;
+        if (mgr.CanHire(0))
+        {
+            mgr.RandomHire(false);
+        }
+        else
+        {
+            MsgTipWindow.ShowTip(MsgTipWindow.NotMuchDiamonds);
+        }
+    }
+
+    private void OnCEOUpgrade(object[] objs) => RefreshList();
+}

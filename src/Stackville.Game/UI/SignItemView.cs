@@ -1,0 +1,74 @@
+using System.Globalization;
+using Stackville.Engine.Scene;
+using Stackville.Engine.UI;
+
+namespace Stackville.Game.UI;
+
+/// <summary>A day of the sign-in calendar: its number, its cash, and whether it is signed, signable now or still to come.</summary>
+public sealed class SignItemView
+{
+    public readonly SceneObject signGo;
+    public readonly SceneObject? imgGet;
+    public readonly Button? btnCanGet;
+    public readonly Button? btnLock;
+    public readonly Text? txtDay;
+    public readonly Text? txtReward;
+    public SignInfo? signInfo;
+
+    private readonly PressGuard guard = new();
+
+    public SignItemView(SceneObject day)
+    {
+        signGo = day;
+        btnCanGet = Util.GetChildControl<Button>(day, "btnCanGet");
+        btnLock = Util.GetChildControl<Button>(day, "btnLock");
+        imgGet = Util.GetChildControl<SceneObject>(day, "imgGet");
+        txtDay = Util.GetChildControl<Text>(day, "txtDay");
+        txtReward = Util.GetChildControl<Text>(day, "txtReward");
+        btnCanGet?.OnClick.AddListener(OnCanGetClick);
+        btnLock?.OnClick.AddListener(OnLockClick);
+    }
+
+    public void SetData(SignInfo info)
+    {
+        signInfo = info;
+        Util.SetExpandActive(signGo, true);
+        Refresh();
+    }
+
+    public void Clear()
+    {
+        signInfo = null;
+        Util.SetExpandActive(signGo, false);
+    }
+
+    public void Refresh()
+    {
+        if (signInfo is not { } info)
+        {
+            return;
+        }
+
+        Util.SetExpandActive(btnCanGet?.SceneObject, info.signState == SignState.CanSign);
+        Util.SetExpandActive(btnLock?.SceneObject, info.signState == SignState.SignLock);
+        Util.SetExpandActive(imgGet, info.signState == SignState.Signed);
+        Util.SetText(txtReward, ToolMgr.Instance.ACNum(info.refSign.RewardNum, false, 3));
+        Util.SetText(txtDay, "Day " + info.refSign.Day.ToString(CultureInfo.CurrentCulture));
+    }
+
+    public void OnCanGetClick()
+    {
+        if (signInfo is not { } info || !guard.Accept())
+        {
+            return;
+        }
+
+        SignMgr.Instance.TrySign(info.refSign.Day);
+        Refresh();
+    }
+
+    // A day still to come does nothing when pressed.
+    private void OnLockClick()
+    {
+    }
+}

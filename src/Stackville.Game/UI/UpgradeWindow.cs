@@ -1,0 +1,103 @@
+using Stackville.Engine.Scene;
+using Stackville.Engine.UI;
+
+namespace Stackville.Game.UI;
+
+/// <summary>
+/// Research: two tabs, cash research of this world (and what the next worlds hold) and diamond
+/// research that counts everywhere. The tab last shown stays chosen for the session.
+/// </summary>
+public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
+{
+    public Button? btnClose;
+    public UpgradePanelProxy? common;
+    public UpgradePanelProxy? epic;
+    public UpgradeType upgradeType = UpgradeType.Common;
+
+    public override void InitCtrl()
+    {
+        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
+        common = new UpgradePanelProxy(
+            this,
+            Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/Common"),
+            Util.GetChildControl<Button>(SceneObject, "Root/BG/btnCommon"),
+            UpgradeType.Common);
+        epic = new UpgradePanelProxy(
+            this,
+            Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/Epic"),
+            Util.GetChildControl<Button>(SceneObject, "Root/BG/btnEpic"),
+            UpgradeType.Epic);
+    }
+
+    public override void InitMsg()
+    {
+        btnClose?.OnClick.AddListener(CloseWindow);
+        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
+        Send.RegisterMsg(SendType.DiamondChange, OnDiamondChange);
+        Send.RegisterMsg(SendType.ResearchRefresh, OnResearchRefresh);
+    }
+
+    public override void ClearMsg()
+    {
+        btnClose?.OnClick.RemoveListener(CloseWindow);
+        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
+        Send.UnregisterMsg(SendType.DiamondChange, OnDiamondChange);
+        Send.UnregisterMsg(SendType.ResearchRefresh, OnResearchRefresh);
+    }
+
+    public override void OnPreOpen()
+    {
+        foreach (var proxy in Proxies())
+        {
+            proxy.ShowFor(upgradeType);
+            proxy.Fill();
+        }
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        foreach (var proxy in Proxies())
+        {
+            proxy.Unwire();
+        }
+    }
+
+    /// <summary>Switches the visible tab; the lists keep their rows.</summary>
+    public void ChangeUpgradeType(UpgradeType _type)
+    {
+        if (_type == upgradeType)
+        {
+            return;
+        }
+
+        upgradeType = _type;
+        foreach (var proxy in Proxies())
+        {
+            proxy.ShowFor(upgradeType);
+        }
+    }
+
+    private IEnumerable<UpgradePanelProxy> Proxies()
+    {
+        if (common is not null)
+        {
+            yield return common;
+        }
+
+        if (epic is not null)
+        {
+            yield return epic;
+        }
+    }
+
+    private void OnGoldChange(object[] objs) => common?.Redraw();
+
+    private void OnDiamondChange(object[] objs) => epic?.Redraw();
+
+    private void OnResearchRefresh(object[] objs)
+    {
+        common?.Redraw();
+        epic?.Redraw();
+    }
+}

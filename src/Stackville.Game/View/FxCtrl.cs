@@ -1,0 +1,110 @@
+using System.Collections;
+using Stackville.Engine.Effects;
+using Stackville.Engine.Routines;
+using Stackville.Engine.Scene;
+
+namespace SampleView;
+
+/// <summary>
+/// Plays and stops the particle effects of an effect object (the shower's spray, the television's
+/// glow, the upgrade burst), for a while or until told. The effects are named in the template by
+/// their child paths (<see cref="particlePaths"/>).
+/// </summary>
+public sealed class FxCtrl : Component
+{
+    public readonly List<ParticleSystem> particleSystems = [];
+
+    /// <summary>The child paths of the effects, set in the template.</summary>
+    public string[] particlePaths = [];
+
+    public Routine? COCountDown;
+
+    public void OnPlay()
+    {
+        SceneObject.SetActive(true);
+        foreach (var ps in particleSystems)
+        {
+            ps.SceneObject.SetActive(true);
+            ps.Play();
+        }
+    }
+
+    public void OnStop()
+    {
+        SceneObject.SetActive(false);
+        foreach (var ps in particleSystems)
+        {
+            ps.Stop(clear: true);
+            ps.SceneObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Plays, then stops after <paramref name="time"/> seconds.</summary>
+    public void OnPlayToEnd(float time)
+    {
+        OnPlay();
+        CoDelegator.Coroutine(StopAfter(time));
+    }
+
+    /// <summary>A routine for the shared host: plays, waits, calls <paramref name="action"/>, stops.</summary>
+    public IEnumerator OnPlayToEnd(float time, Action? action)
+    {
+        OnPlay();
+        yield return Wait.Seconds(time);
+        action?.Invoke();
+        OnStop();
+    }
+
+    /// <summary>A routine for the shared host: plays, calls <paramref name="midAct"/> a frame later, waits, calls <paramref name="endAct"/>, stops.</summary>
+    public IEnumerator OnPlayToEnd(float time, Action? midAct, Action? endAct)
+    {
+        OnPlay();
+        yield return null;
+        midAct?.Invoke();
+        yield return Wait.Seconds(time);
+        endAct?.Invoke();
+        OnStop();
+    }
+
+    public Routine StartCoutDown(Action? callBack, float delayTime)
+    {
+        COCountDown = CoDelegator.Coroutine(CountDown(callBack, delayTime));
+        return COCountDown;
+    }
+
+    public void StopCoutDown()
+    {
+        if (COCountDown is not null)
+        {
+            CoDelegator.StopCoroutine(COCountDown);
+            COCountDown = null;
+        }
+    }
+
+    public void OnPlayerEndEarly() => StopCoutDown();
+
+    protected override void Awake()
+    {
+        particleSystems.Clear();
+        foreach (var path in particlePaths)
+        {
+            if (Util.GetChildControl<ParticleSystem>(this, path) is { } ps)
+            {
+                particleSystems.Add(ps);
+            }
+        }
+    }
+
+    private IEnumerator StopAfter(float time)
+    {
+        yield return Wait.Seconds(time);
+        OnStop();
+    }
+
+    private IEnumerator CountDown(Action? callBack, float delayTime)
+    {
+        yield return Wait.Seconds(delayTime);
+        callBack?.Invoke();
+        COCountDown = null;
+    }
+}

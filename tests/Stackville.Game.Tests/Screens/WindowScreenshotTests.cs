@@ -1,0 +1,142 @@
+using System.Globalization;
+using Stackville.Engine.Hosting;
+using Stackville.Engine.Raylib;
+using Stackville.Engine.Scene;
+using Stackville.Engine.Storage;
+using Stackville.Game.Tests.Window;
+
+namespace Stackville.Game.Tests.Screens;
+
+/// <summary>
+/// Every window of the game over the running game, in the real window under a virtual X server:
+/// one picture each in TestResults/screenshots/windows/, and a contact sheet of them all beside
+/// it, for a person to look at. A window added to the game joins the tour by itself.
+/// </summary>
+[Collection("Game")]
+public sealed class WindowScreenshotTests : IDisposable
+{
+    private const int SheetColumns = 6;
+
+    private readonly MemoryLogSink logged = new();
+    private readonly TempFolder data = new();
+    private readonly string? previousDataFolder = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
+
+    public WindowScreenshotTests()
+    {
+        SingletonRegistry.ResetAll();
+        Time.Reset();
+        WallClock.Current = new SystemWallClock();
+        Log.SetSinks(logged);
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, data.Path);
+    }
+
+    public static string Folder => Path.Combine(TestPaths.Screenshots, "windows");
+
+    public static string SheetPath => Path.Combine(TestPaths.Screenshots, "windows-contact-sheet.png");
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, previousDataFolder);
+        Log.SetSinks(new ConsoleLogSink());
+        Preferences.Current.Dispose();
+        Preferences.Current = PreferencesStore.InMemory();
+        SingletonRegistry.ResetAll();
+        CultureInfo.DefaultThreadCurrentCulture = null;
+        CultureInfo.DefaultThreadCurrentUICulture = null;
+        data.Dispose();
+    }
+
+    [SkippableFact]
+    public void EveryWindowIsPhotographedOverTheGameAndPutOnOneContactSheet()
+    {
+        DisplayRequirement.Require();
+        if (Directory.Exists(Folder))
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+
+        Directory.CreateDirectory(Folder);
+        var loop = new FrameLoop(SceneManager.Reset());
+        GameSession.Prepare(loop, logToFile: false);
+        var tour = new SceneObject("WindowTour").AddComponent<WindowTour>();
+        var shots = new List<(string Window, string Path)>();
+        RaylibHost? host = null;
+        host = new RaylibHost(new RaylibHostOptions
+        {
+            MaxFrames = tour.FramesNeeded + 600,
+            ScreenshotFor = frame =>
+            {
+                tour.DrawnFrames = frame;
+                if (tour.ShotAt(frame) is not { } window)
+                {
+                    return null;
+                }
+
+                var path = Path.Combine(Folder, window + ".png");
+                shots.Add((window, path));
+                if (shots.Count == WindowTour.Windows.Count)
+                {
+                    host!.RequestQuit("every window photographed");
+                }
+
+                return path;
+            },
+        });
+
+        Assert.Equal(0, host.Run(loop));
+
+        Assert.True(!logged.Messages(LogLevel.Error).Any(), string.Join(Environment.NewLine, logged.Messages(LogLevel.Error)));
+        Assert.Equal(WindowTour.Windows, shots.Select(s => s.Window));
+        var pictures = shots.Select(s => PngImage.Load(s.Path)).ToList();
+        foreach (var (shot, picture) in shots.Zip(pictures))
+        {
+            Assert.True(picture.Pixels.Distinct().Count() > 400, $"{shot.Window} looks empty");
+        }
+
+        WriteSheet(pictures);
+        Assert.True(File.Exists(SheetPath));
+    }
+
+    /// <summary>The pictures at half size, side by side in rows, on a light board.</summary>
+    private static void WriteSheet(IReadOnlyList<PngImage> pictures)
+    {
+        const int gap = 8;
+        var cellW = pictures[0].Width / 2;
+        var cellH = pictures[0].Height / 2;
+        var columns = Math.Min(SheetColumns, pictures.Count);
+        var rows = (pictures.Count + columns - 1) / columns;
+        var width = (columns * (cellW + gap)) + gap;
+        var height = (rows * (cellH + gap)) + gap;
+        var sheet = new uint[width * height];
+        Array.Fill(sheet, 0xE8EEF6FFu);
+        for (var i = 0; i < pictures.Count; i++)
+        {
+            var picture = pictures[i];
+            var left = gap + ((i % columns) * (cellW + gap));
+            var top = gap + ((i / columns) * (cellH + gap));
+            for (var y = 0; y < cellH; y++)
+            {
+                for (var x = 0; x < cellW; x++)
+                {
+                    sheet[((top + y) * width) + left + x] = Average(picture, x * 2, y * 2);
+                }
+            }
+        }
+
+        PngWriter.Save(SheetPath, width, height, sheet);
+    }
+
+    private static uint Average(PngImage picture, int x, int y)
+    {
+        uint r = 0, g = 0, b = 0;
+        foreach (var (dx, dy) in new[] { (0, 0), (1, 0), (0, 1), (1, 1) })
+        {
+            var p = picture[Math.Min(x + dx, picture.Width - 1), Math.Min(y + dy, picture.Height - 1)];
+            r += p >> 24;
+            g += (p >> 16) & 0xFF;
+            b += (p >> 8) & 0xFF;
+        }
+
+        return ((r / 4) << 24) | ((g / 4) << 16) | ((b / 4) << 8) | 0xFF;
+    }
+}

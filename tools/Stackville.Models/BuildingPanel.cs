@@ -1,0 +1,65 @@
+namespace Stackville.Models;
+
+/// <summary>
+/// The building's panel on "BuildingUI", which the game moves to the next floor to open: the
+/// outline of the coming floor, the unlock card ("NEW ROOM"), the construction permit
+/// ("BUILDING"), and the running timer with its diamond and advertisement skips. The game puts
+/// the cards 600 units above the floor's base line and the outline 1000 below it, so their
+/// contents are drawn that far back down to sit on the floor itself.
+/// </summary>
+internal static class BuildingPanel
+{
+    private const float CardDrop = -540f;
+    private const float OutlineRise = 1060f;
+
+    public static Node Build()
+    {
+        var canvas = Ui.Canvas("BuildingUI", 0f, 0f, -4.7f, 4000f, 6200f);
+        var outline = Ui.Rect("New", 0f, -750f, 10f, 10f);
+        outline.Add(
+            Ui.Rect("Outline", 0f, OutlineRise, 900f, 600f).Image("rounded_white", "#FFFFFF59", sliced: true),
+            Ui.Rect("Icon", 0f, OutlineRise + 230f, 90f, 90f).Image("icon_newfloor"));
+
+        var lockPanel = Ui.Rect("Lock", 0f, 850f, 10f, 10f);
+        var unlock = Button("btnUpgrade", CardDrop - 60f, "btn_green", "coin_02");
+        lockPanel.Add(
+            Card(CardDrop),
+            Ui.Rect("TextEfficiency", 0f, CardDrop + 95f, 520f, 80f).Label("NEW ROOM", 62f),
+            unlock);
+
+        var timeLock = Ui.Rect("TimeLock", 0f, 850f, 10f, 10f);
+        var permit = Ui.Rect("BuildingPermit", 0f, 0f, 10f, 10f);
+        permit.Add(
+            Card(CardDrop),
+            Ui.Rect("TextTitle", 0f, CardDrop + 95f, 520f, 80f).Label("BUILDING", 62f),
+            Button("btnUpgrade", CardDrop - 60f, "btn_green", "coin_02"));
+        var pending = Ui.Rect("BuildingPermitPending", 0f, 0f, 10f, 10f).Hidden();
+        var ad = Ui.Rect("btnSkip", -135f, CardDrop - 70f, 250f, 120f).Image("btn_orange", sliced: true, raycast: true).Clickable();
+        ad.Add(Ui.Rect("Icon", -70f, 4f, 60f, 60f).Image("icon_timewarp"), Ui.Rect("Text", 28f, 4f, 150f, 60f).Label("FREE", 46f));
+        var diamond = Ui.Rect("btnDiamond", 135f, CardDrop - 70f, 250f, 120f).Image("btn_purple", sliced: true, raycast: true).Clickable();
+        diamond.Add(
+            Ui.Rect("unactive", 0f, 0f, 250f, 120f).Image("btn_grey", sliced: true),
+            Ui.Rect("Icon", -70f, 4f, 60f, 60f).Image("diamond_11"),
+            Ui.Rect("Text", 28f, 4f, 150f, 60f).Label("5", 48f));
+        pending.Add(
+            Card(CardDrop),
+            Ui.Rect("Clock", -170f, CardDrop + 90f, 70f, 70f).Image("icon_timewarp"),
+            Ui.Rect("TextTime", 40f, CardDrop + 90f, 340f, 90f).Label("0:00:00", 70f, "#FFE27A"),
+            ad,
+            diamond);
+        timeLock.Add(permit, pending).Hidden();
+        return canvas.Add(outline, lockPanel, timeLock);
+    }
+
+    private static Node Card(float y) => Ui.Rect("Card", 0f, y, 620f, 360f).Image("panel_window", sliced: true);
+
+    private static Node Button(string name, float y, string sprite, string icon)
+    {
+        var button = Ui.Rect(name, 0f, y, 420f, 130f).Image(sprite, sliced: true, raycast: true).Clickable();
+        button.Add(
+            Ui.Rect("unactive", 0f, 0f, 420f, 130f).Image("btn_grey", sliced: true),
+            Ui.Rect("Icon", -140f, 4f, 70f, 70f).Image(icon),
+            Ui.Rect("Text", 36f, 4f, 300f, 76f).Label("Free", 58f));
+        return button;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Text.Json.Nodes;
+
+namespace Stackville.Models;
+
+/// <summary>
+/// The floor's in-world panel on "UI": the level badge at the top left of the facade, the upgrade
+/// panel along the balcony for the close-up, and the worker's progress bar under the ceiling.
+/// </summary>
+internal static class FloorPanel
+{
+    public static Node Build()
+    {
+        var canvas = Ui.Canvas("UI", 0f, 0f, -4.65f, 920f, 620f);
+        var sum = Ui.FromFloor("UISum", 0f, 0f, 920f, 620f, 0f);
+        sum.Add(Grade(), Upgrade());
+        var bar = Ui.FromFloor("Progress_bar", 0f, 560f, 280f, 30f);
+        var barBg = Ui.Rect("BG", 0f, 0f, 280f, 30f).Image("bar_track", sliced: true).Hidden();
+        barBg.Add(Ui.Rect("fill", 0f, 0f, 272f, 22f).Filled("bar_fill", "#7ED957"));
+        bar.Add(barBg);
+        return canvas.Add(sum, bar);
+    }
+
+    private static Node Grade()
+    {
+        var grade = Ui.FromFloor("GradeUI", -300f, 540f, 280f, 90f);
+        var bg = Ui.Rect("BG", 0f, 0f, 280f, 90f).Image("btn_green", sliced: true, raycast: true).Clickable();
+        bg.Add(
+            Ui.Rect("active", 0f, 0f, 280f, 90f).Image("btn_grey", sliced: true),
+            Ui.Rect("level", 0f, 4f, 150f, 64f).Label("Lv1", 50f),
+            Ui.Rect("IconMedal", -78f, 4f, 70f, 70f).Image("ranking1").Hidden(),
+            Ui.Stars("stars", 0f, -62f, 30f));
+        return grade.Add(bg);
+    }
+
+    /// <summary>A burst of gold coins out of the upgrade button when the level goes up.</summary>
+    private static JsonObject CoinBurst() => new()
+    {
+        ["playOnAwake"] = false,
+        ["looping"] = false,
+        ["duration"] = 0.8f,
+        ["emissionRate"] = 0f,
+        ["burstCount"] = 16,
+        ["lifetime"] = Node.Vec(0.5f, 0.8f),
+        ["startSpeed"] = Node.Vec(2.2f, 3.6f),
+        ["startSize"] = Node.Vec(0.14f, 0.24f),
+        ["endSize"] = 0.6f,
+        ["startColor"] = "#FFD23F",
+        ["endColor"] = "#FFB00000",
+        ["gravityModifier"] = 0.7f,
+        ["shapeAngle"] = 40f,
+    };
+
+    private static Node Upgrade()
+    {
+        // A slim strip along the slab, so the close-up still shows the room above it.
+        var panel = Ui.FromFloor("UpgradeUI", 0f, 40f, 900f, 100f).Image("panel_dark", "#FFFFFFD9", sliced: true).Hidden();
+        var level = Ui.Rect("level", -330f, 14f, 170f, 56f).Label("Lv1", 48f);
+        level.Add(Ui.Rect("IconMedal", -110f, 0f, 64f, 64f).Image("ranking1").Hidden());
+        var fill = Ui.Rect("fillBg", -50f, -24f, 250f, 26f).Image("bar_track", sliced: true);
+        fill.Add(Ui.Rect("fill", 0f, 0f, 242f, 18f).Filled("bar_fill", "#F6C94E"));
+        var upgrade = Ui.Rect("btnUpgrade", 300f, 0f, 270f, 96f).Image("btn_green", sliced: true, raycast: true).Clickable();
+        upgrade.Add(
+            Ui.Rect("unactive", 0f, 0f, 270f, 96f).Image("btn_grey", sliced: true),
+            Ui.Rect("Icon", -92f, 3f, 54f, 54f).Image("coin_02"),
+            Ui.Rect("Text", 28f, 3f, 180f, 60f).Label("0", 46f),
+            Ui.Rect("FX_getCoin2", 0f, 30f, 10f, 10f).Add(Ui.Rect("getcash", 0f, 0f, 10f, 10f).With("ParticleSystem", CoinBurst())));
+        var reset = Ui.Rect("btnReset", 300f, 0f, 270f, 96f).Image("btn_purple", sliced: true, raycast: true).Clickable().Hidden();
+        reset.Add(Ui.Rect("Text", 0f, 3f, 240f, 60f).Label("PRESTIGE", 42f));
+        panel.Add(
+            level,
+            Ui.Stars("stars", -330f, -28f, 28f),
+            fill,
+            Ui.Rect("TextEfficiency", -50f, 16f, 250f, 50f).Label("0/P", 42f, "#FFE27A"),
+            upgrade,
+            reset);
+        return panel;
+    }
+}
