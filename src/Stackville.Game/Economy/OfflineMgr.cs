@@ -74,7 +74,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         Send.SendMsg(SendType.OfflineTimeGain, [off]);
         if (off >= showWindowTime)
         {
-            OpenOfflineWindow(off);
+            UI.OfflineWindow.OpenWindow(off);
         }
     }
 
@@ -122,7 +122,4 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
             rem = after;
         }
     }
-
-    private static void OpenOfflineWindow(long off) =>
-        Log.Info("OfflineWindow " + off.ToString(CultureInfo.InvariantCulture) + " s away: the offline window is not in the game yet");
 }

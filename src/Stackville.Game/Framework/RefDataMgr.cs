@@ -6,13 +6,26 @@ namespace Stackville.Game.Framework;
 /// <summary>Loads every design table, one after the other, while the loading window is shown.</summary>
 public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
 {
-    /// <summary>A timed routine: each table loads as its own nested routine, waited for before the next starts.</summary>
+    /// <summary>Tables loaded so far by the running (or last) <see cref="Init"/>; the loading window shows it.</summary>
+    public int TablesLoaded { get; private set; }
+
+    /// <summary>Tables the running (or last) <see cref="Init"/> loads; 0 before it starts.</summary>
+    public int TableCount { get; private set; }
+
+    /// <summary>A timed routine: each table loads as its own nested routine, waited for before the next starts, a frame apart.</summary>
     public IEnumerator Init()
     {
         Log.Info("RefDataMgr Init Start!!!");
-        foreach (var load in TableLoads())
+        var loads = TableLoads().ToList();
+        TablesLoaded = 0;
+        TableCount = loads.Count;
+        foreach (var load in loads)
         {
             yield return load;
+            TablesLoaded++;
+
+            // One frame per table, so the loading screen draws its bar filling up.
+            yield return null;
         }
 
         Log.Info("RefDataMgr Init End!!!");

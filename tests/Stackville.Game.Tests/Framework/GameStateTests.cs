@@ -20,7 +20,7 @@ public sealed class GameStateTests : IDisposable
 
         GameStateMgr.Instance.SwitchState(GameState.Main);
 
-        Assert.DoesNotContain("No MainWindow in the game yet: it stays closed", BaseWindowsAsked);
+        Assert.Empty(BaseWindowsAsked);
         Assert.Equal(["MainWindow", "TopDataWindow"], WindowMgr.Instance.openList);
         Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
         Assert.Equal(BattleState.Game, BattleMgr.Instance.state);

@@ -2,6 +2,7 @@ using Stackville.Engine.Diagnostics;
 using Stackville.Game.Economy;
 using Stackville.Game.Framework;
 using Stackville.Game.Tests.Economy;
+using Stackville.Game.UI;
 
 namespace Stackville.Game.Tests.Modifiers;
 
@@ -45,13 +46,15 @@ public sealed class OfflineTests : IDisposable
         var bus = new BusRecorder(SendType.OfflineTimeGain);
         OfflineMgr.Instance.OnPause(true);
         game.Host.Clock.AdvanceSeconds(secondsAway);
+        FactoryMgr.Instance.FactorysPerSecondIncome = 1;
 
         OfflineMgr.Instance.OnPause(false);
         OfflineMgr.Instance.OnPause(false);
 
         Assert.Equal([[paid], [0L]], bus.Messages.Select(m => m.Payload));
         Assert.Contains("OffTime :" + paid, game.Logged.Messages(LogLevel.Info));
-        Assert.Equal(window, game.Logged.Messages(LogLevel.Info).Any(line => line.StartsWith("OfflineWindow " + paid + " s", StringComparison.Ordinal)));
+        Assert.Equal(window, OfflineWindow.Instance!.hasOpen);
+        Assert.Equal(window ? paid : 0, OfflineWindow.Instance.reward);
         Assert.Equal(TimeMgr.GetTimeStamp(true).ToString(), LocalSave.GetString(OfflineMgr.OFFLINE_DATE_KEY, "0"));
     }
 

@@ -67,6 +67,11 @@ public sealed class WindowScreenshotTests : IDisposable
             ScreenshotFor = frame =>
             {
                 tour.DrawnFrames = frame;
+                if (tour.Finished)
+                {
+                    host!.RequestQuit("every window photographed");
+                }
+
                 if (tour.ShotAt(frame) is not { } window)
                 {
                     return null;
@@ -74,10 +79,6 @@ public sealed class WindowScreenshotTests : IDisposable
 
                 var path = Path.Combine(Folder, window + ".png");
                 shots.Add((window, path));
-                if (shots.Count == WindowTour.Windows.Count)
-                {
-                    host!.RequestQuit("every window photographed");
-                }
 
                 return path;
             },
@@ -94,6 +95,8 @@ public sealed class WindowScreenshotTests : IDisposable
         }
 
         WriteSheet(pictures);
+        Assert.True(tour.AmountsChecked > 40, $"only {tour.AmountsChecked} amounts were measured");
+        Assert.True(tour.Overflows.Count == 0, string.Join(Environment.NewLine, tour.Overflows));
         Assert.True(File.Exists(SheetPath));
     }
 

@@ -1,5 +1,9 @@
+using System.Text.RegularExpressions;
 using Stackville.Engine.Content;
+using Stackville.Engine.Hosting;
+using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
+using Stackville.Engine.UI;
 using Stackville.Game.UI;
 
 namespace Stackville.Game.Tests.Screens;
@@ -25,6 +29,9 @@ internal sealed class WindowTour : Component
         },
     };
 
+    /// <summary>An amount as the number text writes it: digits, maybe a fraction, maybe a suffix ("60ab", "1.6K").</summary>
+    private static readonly Regex Amount = new(@"^[0-9][0-9.,]*[A-Za-z]{0,2}$", RegexOptions.CultureInvariant);
+
     private readonly HashSet<string> openBefore = [];
     private int startFrame = -1;
 
@@ -41,6 +48,42 @@ internal sealed class WindowTour : Component
             .Select(t => t.Name)
             .Where(name => name != nameof(GalleryWindow) && Resources.OpenStream("ui/Win_" + name + ".json") is { } stream && Close(stream))
             .Order(StringComparer.Ordinal)];
+    }
+
+    private static IEnumerable<Text> AmountTexts(BaseWindow window) =>
+        window.SceneObject.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled && Amount.IsMatch(t.Content));
+
+    /// <summary>"888.88" and the widest suffix of the units table, in the window's real font.</summary>
+    private static string WidestAmount(Text sample)
+    {
+        var font = sample.Font ?? FontLibrary.Default;
+        var suffix = RefUnits.cacheMap.Values.Select(u => u.Part)
+            .MaxBy(part => Backends.Render.MeasureText(font, part, sample.FontSize).X) ?? string.Empty;
+        return "888.88" + suffix;
+    }
+
+    private static void GiveWidestAmounts(BaseWindow window)
+    {
+        foreach (var text in AmountTexts(window).ToList())
+        {
+            text.Content = WidestAmount(text);
+        }
+    }
+
+    private static string PathOf(Transform t, Transform root) => t == root || t.Parent is null ? root.Name : PathOf(t.Parent, root) + "/" + t.Name;
+
+    private void CheckAmountsFit(BaseWindow window)
+    {
+        foreach (var text in AmountTexts(window))
+        {
+            AmountsChecked++;
+            var width = text.GetPreferredSize().X * text.DrawnFontSize / text.FontSize;
+            var box = text.GetComponent<RectTransform>()!.Rect.Width;
+            if (width > box + 1f)
+            {
+                Overflows.Add($"{PathOf(text.Transform, window.Transform)}: \"{text.Content}\" is {width:0} wide in a box of {box:0}");
+            }
+        }
     }
 
     private static bool Close(Stream stream)
@@ -61,6 +104,15 @@ internal sealed class WindowTour : Component
         return step % FramesPerWindow == ShotFrame && step / FramesPerWindow < Windows.Count ? Windows[step / FramesPerWindow] : null;
     }
 
+    /// <summary>Amount texts that did not fit their box once given the widest amount the design data can show.</summary>
+    public List<string> Overflows { get; } = [];
+
+    /// <summary>How many amount texts were given the widest amount and measured.</summary>
+    public int AmountsChecked { get; private set; }
+
+    /// <summary>Every window has been photographed and checked.</summary>
+    public bool Finished => startFrame >= 0 && DrawnFrames - startFrame >= Windows.Count * FramesPerWindow;
+
     /// <summary>Frames drawn since the host started; the host's count, told by the test.</summary>
     public int DrawnFrames { get; set; }
 
@@ -79,6 +131,16 @@ internal sealed class WindowTour : Component
         }
 
         var step = DrawnFrames - startFrame;
+        var current = step / FramesPerWindow < Windows.Count ? WindowMgr.Instance.GetWindow(Windows[step / FramesPerWindow]) : null;
+        if (current is not null && step % FramesPerWindow == ShotFrame + 2)
+        {
+            GiveWidestAmounts(current);
+        }
+        else if (current is not null && step % FramesPerWindow == ShotFrame + 4)
+        {
+            CheckAmountsFit(current);
+        }
+
         if (step % FramesPerWindow != 0 || step / FramesPerWindow > Windows.Count)
         {
             return;

@@ -14,8 +14,10 @@ namespace Stackville.Game.Tests.Window;
 [Collection("Game")]
 public sealed class StartSceneWindowTests : IDisposable
 {
-    private const int Frames = 30;
-    private const int ScreenshotFrame = 10;
+    private const int Frames = 60;
+
+    /// <summary>After the loading screen, which stays up a frame per design table and then fades out.</summary>
+    private const int ScreenshotFrame = 50;
 
     private readonly MemoryLogSink logged = new();
     private readonly TempFolder data = new();

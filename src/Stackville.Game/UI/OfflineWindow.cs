@@ -1,0 +1,115 @@
+using System.Globalization;
+using Stackville.Engine.UI;
+
+namespace Stackville.Game.UI;
+
+/// <summary>
+/// Welcome back: the buildings have already earned their share for the time away; this window
+/// offers a bonus on top, the income for that time doubled after a rewarded ad or tripled for
+/// diamonds. Closing it takes nothing.
+/// </summary>
+public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
+{
+    public const string Placement = "Offline";
+    public const int AdMultiple = 2;
+    public const int DiamondMultiple = 3;
+    public const int FlyCoins = 20;
+
+    public Button? btnClose;
+    public Text? txtCount;
+    public Button? btnAD;
+    public Button? btnDiamond;
+    public Text? txtCost;
+    public int diamondCost = 50;
+    public double reward;
+
+    private readonly RewardClaim claim = new();
+    private readonly PressGuard guard = new();
+
+    /// <summary>Offers the bonus for <paramref name="_offlineTime"/> seconds away; nothing opens while the buildings earn nothing.</summary>
+    public static void OpenWindow(long _offlineTime)
+    {
+        var reward = FactoryMgr.Instance.FactorysPerSecondIncome * _offlineTime;
+        if (reward <= 0 || Instance is not { } window)
+        {
+            return;
+        }
+
+        window.reward = reward;
+        Util.SetText(window.txtCount, ToolMgr.Instance.ACNum(reward, false, 3));
+        Util.SetText(window.txtCost, window.diamondCost.ToString(CultureInfo.InvariantCulture));
+        WindowMgr.Instance.OpenWindow<OfflineWindow>();
+    }
+
+    public override void InitCtrl()
+    {
+        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
+        txtCount = Util.GetChildControl<Text>(SceneObject, "Root/BG/missionsBg/txtCount");
+        btnAD = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnAD");
+        btnDiamond = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnDiamond");
+        txtCost = Util.GetChildControl<Text>(SceneObject, "Root/BG/btnDiamond/txtCount");
+    }
+
+    public override void InitMsg()
+    {
+        btnClose?.OnClick.AddListener(CloseWindow);
+        btnAD?.OnClick.AddListener(OnADClick);
+        btnDiamond?.OnClick.AddListener(OnDiamondClick);
+    }
+
+    public override void ClearMsg()
+    {
+        btnClose?.OnClick.RemoveListener(CloseWindow);
+        btnAD?.OnClick.RemoveListener(OnADClick);
+        btnDiamond?.OnClick.RemoveListener(OnDiamondClick);
+    }
+
+    public override void OnPreOpen() => claim.Open();
+
+    public void OnADClick()
+    {
+        if (!hasOpen || claim.IsClaimed || !guard.Accept())
+        {
+            return;
+        }
+
+        var opening = claim.Opening;
+        RewardedAd.Show(Placement, () => SuccessAD(opening));
+    }
+
+    public void OnDiamondClick()
+    {
+        if (!hasOpen || claim.IsClaimed || !guard.Accept())
+        {
+            return;
+        }
+
+        if (CurrencyMgr.Instance.Diamond < diamondCost)
+        {
+            MsgTipWindow.ShowTip(MsgTipWindow.NotMuchDiamonds);
+            return;
+        }
+
+        claim.TryClaim();
+        CurrencyMgr.Instance.AddDiamond(-diamondCost);
+        Collect(DiamondMultiple);
+        CloseWindow();
+    }
+
+    private void SuccessAD(int opening)
+    {
+        if (!claim.TryClaim(opening))
+        {
+            return;
+        }
+
+        Collect(AdMultiple);
+        CloseWindow();
+    }
+
+    private void Collect(int mul)
+    {
+        CurrencyMgr.Instance.AddCoin(reward * mul);
+        Send.SendMsg(SendType.ShowFlyCoin, [CurrencyType.Cash, Transform.Position, FlyCoins]);
+    }
+}

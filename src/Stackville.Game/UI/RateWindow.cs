@@ -1,0 +1,43 @@
+using Stackville.Engine.UI;
+
+namespace Stackville.Game.UI;
+
+/// <summary>Asks whether the player would rate the game; yes hands over to the rating page, no (or the close button) just closes.</summary>
+public sealed class RateWindow : BaseWindowWrapper<RateWindow>
+{
+    public Button? btnYes;
+    public Button? btnNo;
+    public Button? btnClose;
+
+    public override void InitCtrl()
+    {
+        btnYes = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnYes");
+        btnNo = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnNo");
+        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
+    }
+
+    public override void InitMsg()
+    {
+        btnYes?.OnClick.AddListener(OnYesClick);
+        btnNo?.OnClick.AddListener(CloseWindow);
+        btnClose?.OnClick.AddListener(CloseWindow);
+    }
+
+    public override void ClearMsg()
+    {
+        btnYes?.OnClick.RemoveListener(OnYesClick);
+        btnNo?.OnClick.RemoveListener(CloseWindow);
+        btnClose?.OnClick.RemoveListener(CloseWindow);
+    }
+
+    public void OnYesClick()
+    {
+        if (!hasOpen)
+        {
+            return;
+        }
+
+        RateMgr.Instance.ShowRate();
+        CloseWindow();
+    }
+}

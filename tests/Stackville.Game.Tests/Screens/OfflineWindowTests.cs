@@ -1,0 +1,107 @@
+using Stackville.Game.Tests.Economy;
+using Stackville.Game.UI;
+
+namespace Stackville.Game.Tests.Screens;
+
+/// <summary>The welcome-back bonus on top of the offline earnings, with its three choices.</summary>
+[Collection("Game")]
+public sealed class OfflineWindowTests : IDisposable
+{
+    private readonly RewardGame game = new();
+
+    private static OfflineWindow Window => OfflineWindow.Instance!;
+
+    public void Dispose() => game.Dispose();
+
+    public enum Choice
+    {
+        Close,
+        Ad,
+        Diamonds,
+    }
+
+    /// <summary>Income 2 per second, 300 s away: the window offers 600.</summary>
+    [Theory]
+    [InlineData(Choice.Close, 100, 0, 100, null)]
+    [InlineData(Choice.Ad, 100, 1200, 100, null)]
+    [InlineData(Choice.Diamonds, 100, 1800, 50, null)]
+    [InlineData(Choice.Diamonds, 50, 1800, 0, null)]
+    [InlineData(Choice.Diamonds, 49, 0, 49, MsgTipWindow.NotMuchDiamonds)]
+    public void EachChoicePaysItsShareOfTheOffer(Choice choice, double diamonds, double paid, double diamondsLeft, string? message)
+    {
+        RewardGame.Currency.Diamond = diamonds;
+        var gold = RewardGame.Currency.Gold;
+        var bus = new BusRecorder(SendType.ShowFlyCoin);
+        RewardGame.SetIncome(2);
+        OfflineWindow.OpenWindow(300);
+        Assert.Equal("600", RewardGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
+        Assert.Equal("50", RewardGame.TextAt(Window, "Root/BG/btnDiamond/txtCount"));
+
+        switch (choice)
+        {
+            case Choice.Close:
+                RewardGame.Press(Window, "Root/BG/btnClose");
+                break;
+            case Choice.Ad:
+                RewardGame.Press(Window, "Root/BG/btnAD");
+                game.WatchAdToTheEnd();
+                break;
+            case Choice.Diamonds:
+                RewardGame.Press(Window, "Root/BG/btnDiamond");
+                break;
+        }
+
+        game.Run(0.5f);
+        Assert.Equal(gold + paid, RewardGame.Currency.Gold);
+        Assert.Equal(diamondsLeft, RewardGame.Currency.Diamond);
+        Assert.Equal(message, RewardGame.Message);
+        Assert.Equal(message is not null, RewardGame.IsOpen(Window));
+        var flights = bus.Of(SendType.ShowFlyCoin);
+        Assert.Equal(paid > 0 ? 1 : 0, flights.Count);
+        if (paid > 0)
+        {
+            Assert.Equal(CurrencyType.Cash, flights[0][0]);
+            Assert.Equal(Window.Transform.Position, flights[0][1]);
+            Assert.Equal(OfflineWindow.FlyCoins, flights[0][2]);
+        }
+
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void TenMinutesAwayOfferThePayOfTheCappedFiveMinutes()
+    {
+        RewardGame.SetIncome(2);
+        OfflineMgr.Instance.OfflineDate = TimeMgr.GetTimeStamp(true) - 600;
+
+        OfflineMgr.Instance.OnPause(false);
+
+        Assert.True(RewardGame.IsOpen(Window));
+        Assert.Equal(600, Window.reward);
+        Assert.Equal("600", RewardGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
+    }
+
+    [Theory]
+    [InlineData(0.0, 300L)]
+    [InlineData(5.0, 0L)]
+    [InlineData(5.0, -40L)]
+    public void NoIncomeOrNoTimeAwayOpensNothing(double income, long seconds)
+    {
+        RewardGame.SetIncome(income);
+
+        OfflineWindow.OpenWindow(seconds);
+
+        Assert.False(RewardGame.IsOpen(Window));
+    }
+
+    [Fact]
+    public void TheLargestAmountFitsItsBox()
+    {
+        RewardGame.SetIncome(TextFit.Largest / 300);
+        OfflineWindow.OpenWindow(300);
+        Assert.Equal(ToolMgr.Instance.ACNum(TextFit.Largest, false, 3), RewardGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
+
+        TextFit.AssertFits(Window, "Root/BG/missionsBg/txtCount");
+        TextFit.AssertFits(Window, "Root/BG/btnDiamond/txtCount");
+    }
+}

@@ -1,0 +1,138 @@
+using System.Globalization;
+using Stackville.Engine.Diagnostics;
+using Stackville.Engine.Hosting;
+using Stackville.Engine.Raylib;
+using Stackville.Engine.Scene;
+using Stackville.Engine.Storage;
+using Stackville.Engine.Timing;
+using Stackville.Game.Framework;
+using Stackville.Game.UI;
+
+namespace Stackville.Game.Tests.Window;
+
+/// <summary>
+/// Each reward and prompt window over the running game in the real window, saved under
+/// TestResults/screenshots/ for a person to look at (and for the contact sheet of all windows).
+/// </summary>
+[Collection("Game")]
+public sealed class RewardWindowScreenshotTests : IDisposable
+{
+    /// <summary>The game is in its main state well before this frame.</summary>
+    private const int OpenFrame = 40;
+
+    /// <summary>Long enough for the opening animations to have ended.</summary>
+    private const int ShotFrame = 80;
+
+    private readonly MemoryLogSink logged = new();
+    private readonly TempFolder data = new();
+    private readonly string? previousDataFolder = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
+
+    public RewardWindowScreenshotTests()
+    {
+        SingletonRegistry.ResetAll();
+        Time.Reset();
+        WallClock.Current = new SystemWallClock();
+        Log.SetSinks(logged);
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, data.Path);
+    }
+
+    public static TheoryData<string> Shots => [.. Openers.Keys];
+
+    /// <summary>How each shot opens its window, with the data a player would see in it.</summary>
+    private static Dictionary<string, Func<string>> Openers { get; } = new()
+    {
+        ["OfflineWindow"] = () =>
+        {
+            FactoryMgr.Instance.FactorysPerSecondIncome = 12_345;
+            OfflineWindow.OpenWindow(300);
+            return nameof(OfflineWindow);
+        },
+        ["FlyRewardWindow-coin"] = () =>
+        {
+            FlyRewardWindow.OpenWindow(FlyRewardType.Coin, 45_600);
+            return nameof(FlyRewardWindow);
+        },
+        ["FlyRewardWindow-boost"] = () =>
+        {
+            FlyRewardWindow.OpenWindow(FlyRewardType.Boost, 0);
+            return nameof(FlyRewardWindow);
+        },
+        ["TipGiftWindow"] = () =>
+        {
+            FactoryMgr.Instance.FactorysPerSecondIncome = 2_500;
+            TipGiftWindow.OpenWindow(Tip<TipGiftInfo>(TipMgr.Instance.tipGift, t => t.refTipGift.TipGiftType == TipGiftType.Cash));
+            return nameof(TipGiftWindow);
+        },
+        ["TipGuideWindow"] = () =>
+        {
+            TipGuideWindow.OpenWindow(Tip<TipGuideInfo>(TipMgr.Instance.tipGuide, t => t.refTipGuide.TipGuideType == TipGuideType.Shop));
+            return nameof(TipGuideWindow);
+        },
+        ["TipNewsWindow"] = () =>
+        {
+            TipNewsWindow.OpenWindow(Tip<TipNewsInfo>(TipMgr.Instance.tipNews, _ => true));
+            return nameof(TipNewsWindow);
+        },
+        ["GoldItemWindow"] = () =>
+        {
+            FactoryMgr.Instance.FactorysPerSecondIncome = 2_500;
+            GoldItemWindow.OpenWindow(Tip<TipGiftInfo>(TipMgr.Instance.tipGift, t => t.refTipGift.TipGiftType == TipGiftType.Magnate), 1);
+            return nameof(GoldItemWindow);
+        },
+        ["ResetFloorWindow"] = () =>
+        {
+            WindowMgr.Instance.OpenWindow<ResetFloorWindow>();
+            ResetFloorWindow.Instance!.SetData(FactoryMgr.Instance.GetCurrentFactory()!.FloorDic.Values.First());
+            return nameof(ResetFloorWindow);
+        },
+        ["NewWorldWindow"] = () => Open<NewWorldWindow>(),
+        ["RateWindow"] = () => Open<RateWindow>(),
+        ["LoadingWindow"] = () => Open<LoadingWindow>(),
+        ["BattleWindow"] = () => Open<BattleWindow>(),
+        ["GameOverWindow"] = () => Open<GameOverWindow>(),
+    };
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, previousDataFolder);
+        Log.SetSinks(new ConsoleLogSink());
+        Preferences.Current.Dispose();
+        Preferences.Current = PreferencesStore.InMemory();
+        SingletonRegistry.ResetAll();
+        CultureInfo.DefaultThreadCurrentCulture = null;
+        CultureInfo.DefaultThreadCurrentUICulture = null;
+        data.Dispose();
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Shots))]
+    public void TheWindowIsDrawnOverTheGame(string shot)
+    {
+        DisplayRequirement.Require();
+        Directory.CreateDirectory(TestPaths.Screenshots);
+        var path = Path.Combine(TestPaths.Screenshots, "window-" + shot + ".png");
+        File.Delete(path);
+        var loop = new FrameLoop(SceneManager.Reset());
+        GameSession.Prepare(loop, logToFile: false);
+        string? opened = null;
+        new SceneObject("Shot").AddComponent<DesktopScript>().On(OpenFrame, () => opened = Openers[shot]());
+
+        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { MaxFrames = ShotFrame + 2, ScreenshotPath = path, ScreenshotAfterFrames = ShotFrame }).Run(loop));
+
+        Assert.NotNull(opened);
+        Assert.Contains(opened, WindowMgr.Instance.openList);
+        Assert.Empty(logged.Messages(LogLevel.Error));
+        var image = PngImage.Load(path);
+        Assert.True(image.Pixels.Distinct().Count() >= 64, "the screenshot is nearly flat");
+    }
+
+    private static string Open<T>()
+        where T : BaseWindow
+    {
+        WindowMgr.Instance.OpenWindow<T>();
+        return typeof(T).Name;
+    }
+
+    private static T Tip<T>(TipGroup group, Func<T, bool> match)
+        where T : TipInfo => group.infoList.OfType<T>().First(match);
+}
