@@ -220,7 +220,8 @@ public sealed class FloorUI
             return;
         }
 
-        GameWindows.Open("ResetFloorWindow");
+        // The prestige window shows and prestiges the floor it is handed.
+        GameWindows.Open("ResetFloorWindow", "SetData", FloorInfo);
     }
 
     private void ShowStars(List<SceneObject> stars)
