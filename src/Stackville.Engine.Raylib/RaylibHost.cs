@@ -127,7 +127,9 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
                 loop.SetFocus(focus);
             }
 
-            loop.RunFrame(Math.Min(RaylibApi.GetFrameTime(), Options.MaxFrameSeconds));
+            var seconds = Options.FixedFrameSeconds ?? Math.Min(RaylibApi.GetFrameTime(), Options.MaxFrameSeconds);
+            Options.BeforeFrame?.Invoke(seconds);
+            loop.RunFrame(seconds);
             audio.Update();
 
             RaylibApi.BeginDrawing();

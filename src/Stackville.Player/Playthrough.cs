@@ -15,15 +15,24 @@ public sealed class Playthrough : IDisposable
     private readonly string dataFolder;
     private readonly bool renderFrames;
 
-    public Playthrough(string dataFolder, PlayerOptions options, bool renderFrames = true)
+    public Playthrough(string dataFolder, PlayerOptions options, bool renderFrames = true, Resume? resume = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         this.dataFolder = dataFolder;
         this.renderFrames = renderFrames;
         Options = options;
-        Game = Start(1);
-        Player = new ScriptedPlayer(options, new ScreenPointer(Game.Host.Input));
+        if (resume is not null)
+        {
+            Clock.SetUnixSeconds(resume.WallClockUnixSeconds);
+        }
+
+        var run = resume?.Run + 1 ?? 1;
+        Game = Start(run);
+        Player = new ScriptedPlayer(options, new ScreenPointer(Game.Host.Input), resume is null ? null : (resume.PlaySeconds, run));
     }
+
+    /// <summary>Where an earlier run on the same save stopped: its play time, its run number and the wall clock.</summary>
+    public sealed record Resume(double PlaySeconds, int Run, double WallClockUnixSeconds);
 
     public PlayerOptions Options { get; }
 
@@ -80,8 +89,8 @@ public sealed class Playthrough : IDisposable
         return true;
     }
 
-    /// <summary>Lets the clock run with the game closed: the time the player is away.</summary>
-    public void Away(TimeSpan span) => Clock.Advance(span);
+    /// <summary>Where this run stands, for a later run on the same save to go on from.</summary>
+    public Resume Here() => new(Player.PlaySeconds, Player.Run, Clock.UtcNow.ToUnixTimeMilliseconds() / 1000.0);
 
     /// <summary>Quits the game as closing its window does and starts it again on the same save.</summary>
     public void Relaunch(TimeSpan away = default)

@@ -8,6 +8,9 @@ public sealed partial class ScriptedPlayer
     private readonly HashSet<int> builtFloors = [];
     private int worldSeen;
 
+    /// <summary>On a save an earlier run played, the floors already built are not news.</summary>
+    private bool quietFloors;
+
     private void Mark(string name) => Timeline.Mark(name, PlaySeconds, Run);
 
     private void Observe()
@@ -32,7 +35,7 @@ public sealed partial class ScriptedPlayer
 
             foreach (var floor in building.FloorDic.Values)
             {
-                if (floor.State == FloorState.Unlock && builtFloors.Add(floor.RefFloor.FloorID))
+                if (floor.State == FloorState.Unlock && builtFloors.Add(floor.RefFloor.FloorID) && !quietFloors)
                 {
                     FloorBuilt(floor, building);
                 }
@@ -44,6 +47,7 @@ public sealed partial class ScriptedPlayer
             }
         }
 
+        quietFloors = false;
         if (factories.InPortal)
         {
             Mark(string.Create(CultureInfo.InvariantCulture, $"Portal of {WorldName(world.Index)} opened"));

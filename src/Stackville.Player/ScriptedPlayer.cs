@@ -20,7 +20,6 @@ public sealed partial class ScriptedPlayer
     private static readonly HashSet<string> Always = ["MainWindow", "TopDataWindow", "AdBannerWindow"];
 
     private ScreenPointer pointer;
-    private readonly Random choices;
     private readonly HashSet<string> openNow = [];
     private readonly Dictionary<string, double> openedAt = [];
     private float wait;
@@ -28,13 +27,17 @@ public sealed partial class ScriptedPlayer
     private double nextErrand;
     private int errandIndex;
 
-    public ScriptedPlayer(PlayerOptions options, ScreenPointer pointer)
+    /// <param name="resumed">Play time and run number of the run this one goes on from, if any.</param>
+    public ScriptedPlayer(PlayerOptions options, ScreenPointer pointer, (double PlaySeconds, int Run)? resumed = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         Options = options;
         this.pointer = pointer;
-        choices = new Random(options.Seed);
-        nextErrand = options.ErrandEverySeconds;
+        PlaySeconds = resumed?.PlaySeconds ?? 0;
+        Run = resumed?.Run ?? 1;
+        nextCollect = PlaySeconds;
+        nextErrand = PlaySeconds + options.ErrandEverySeconds;
+        quietFloors = resumed is not null;
     }
 
     public PlayerOptions Options { get; }

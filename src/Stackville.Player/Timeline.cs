@@ -28,6 +28,29 @@ public sealed class Timeline
         }
     }
 
+    /// <summary>Takes over the milestones an earlier run on the same save reached, without announcing them again.</summary>
+    public void Restore(IEnumerable<Milestone> earlier)
+    {
+        ArgumentNullException.ThrowIfNull(earlier);
+        foreach (var m in earlier)
+        {
+            if (seen.Add(m.Name))
+            {
+                milestones.Add(m);
+            }
+        }
+    }
+
+    /// <summary>A milestone as one line of text, for a child process to hand to its parent.</summary>
+    public static string ToLine(Milestone m) => string.Create(CultureInfo.InvariantCulture, $"{m.Name}|{m.PlaySeconds:R}|{m.Run}");
+
+    public static Milestone FromLine(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        var p = line.Split('|');
+        return new Milestone(p[0], double.Parse(p[1], CultureInfo.InvariantCulture), int.Parse(p[2], CultureInfo.InvariantCulture));
+    }
+
     /// <summary>"1 h 05 min 30 s" style, the way the playthrough page reads.</summary>
     public static string Duration(double seconds)
     {

@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Text;
+using SampleView;
+
+namespace Stackville.Player;
+
+/// <summary>
+/// What a player's progress is, read from the running game: the balances, the world and block on
+/// screen, every floor of the world, the research and the managers. Two snapshots of one save
+/// taken before quitting and after starting again must agree on everything the game writes as it
+/// goes; the buildings' uncollected cash is left out (it is written only when the game saves).
+/// </summary>
+public sealed record SaveSnapshot(double Gold, double Diamond, int World, string Floors, string Research, string Managers)
+{
+    public static SaveSnapshot Take()
+    {
+        var factories = FactoryMgr.Instance;
+        var floors = new StringBuilder();
+        if (factories.RefWorld is { } world)
+        {
+            for (var id = world.StartFactory; id <= world.EndFactory; id++)
+            {
+                foreach (var floor in factories.GetFacotryInfoFromID(id)?.FloorDic.Values ?? [])
+                {
+                    // A build timer that ran out while the game was closed is the same progress.
+                    var state = floor.State == FloorState.CompleteCutDown ? FloorState.WaitCutDown : floor.State;
+                    floors.Append(CultureInfo.InvariantCulture, $"{floor.RefFloor.FloorID}:{(int)state}/{floor.Level}/{floor.PrestigeLv} ");
+                }
+            }
+        }
+
+        var research = string.Join(' ', UpgradeMgr.Instance.upgradeDic.Values.SelectMany(l => l).Select(u => u.Lv.ToString(CultureInfo.InvariantCulture)));
+        var managers = string.Join(' ', CEOMgr.Instance.infoList.Select(c => c.Lv.ToString(CultureInfo.InvariantCulture)));
+        return new SaveSnapshot(CurrencyMgr.Instance.Gold, CurrencyMgr.Instance.Diamond, factories.CurWorldID, floors.ToString().TrimEnd(), research, managers);
+    }
+
+    /// <summary>One line of text, for a child process to hand its snapshot to its parent.</summary>
+    public string ToLine() => string.Join('|', Gold.ToString("R", CultureInfo.InvariantCulture), Diamond.ToString("R", CultureInfo.InvariantCulture), World.ToString(CultureInfo.InvariantCulture), Floors, Research, Managers);
+
+    public static SaveSnapshot FromLine(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        var p = line.Split('|');
+        return new SaveSnapshot(
+            double.Parse(p[0], CultureInfo.InvariantCulture),
+            double.Parse(p[1], CultureInfo.InvariantCulture),
+            int.Parse(p[2], CultureInfo.InvariantCulture),
+            p[3],
+            p[4],
+            p[5]);
+    }
+
+    /// <summary>Whether the view has settled on the save: used before taking a snapshot of a game just started.</summary>
+    public static bool GameReady() => BattleMgr.Instance.state == BattleState.Game && FactoryViewMgr.Instance.currentFactoryView is not null;
+}
