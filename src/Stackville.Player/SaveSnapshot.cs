@@ -12,6 +12,9 @@ namespace Stackville.Player;
 /// </summary>
 public sealed record SaveSnapshot(double Gold, double Diamond, int World, string Floors, string Research, string Managers)
 {
+    /// <summary>The uncollected cash of every block of the world: kept by a clean quit, not by a kill.</summary>
+    public double[] Cash { get; init; } = [];
+
     public static SaveSnapshot Take()
     {
         var factories = FactoryMgr.Instance;
@@ -31,7 +34,16 @@ public sealed record SaveSnapshot(double Gold, double Diamond, int World, string
 
         var research = string.Join(' ', UpgradeMgr.Instance.upgradeDic.Values.SelectMany(l => l).Select(u => u.Lv.ToString(CultureInfo.InvariantCulture)));
         var managers = string.Join(' ', CEOMgr.Instance.infoList.Select(c => c.Lv.ToString(CultureInfo.InvariantCulture)));
-        return new SaveSnapshot(CurrencyMgr.Instance.Gold, CurrencyMgr.Instance.Diamond, factories.CurWorldID, floors.ToString().TrimEnd(), research, managers);
+        var cash = new List<double>();
+        if (factories.RefWorld is { } w)
+        {
+            for (var id = w.StartFactory; id <= w.EndFactory; id++)
+            {
+                cash.Add(factories.GetFacotryInfoFromID(id)?.Coin ?? 0);
+            }
+        }
+
+        return new SaveSnapshot(CurrencyMgr.Instance.Gold, CurrencyMgr.Instance.Diamond, factories.CurWorldID, floors.ToString().TrimEnd(), research, managers) { Cash = [.. cash] };
     }
 
     /// <summary>One line of text, for a child process to hand its snapshot to its parent.</summary>
@@ -50,6 +62,15 @@ public sealed record SaveSnapshot(double Gold, double Diamond, int World, string
             p[5]);
     }
 
-    /// <summary>Whether the view has settled on the save: used before taking a snapshot of a game just started.</summary>
+    /// <summary>Whether the game just started has read the save and shows its block: the moment to take a snapshot.</summary>
     public static bool GameReady() => BattleMgr.Instance.state == BattleState.Game && FactoryViewMgr.Instance.currentFactoryView is not null;
+
+    /// <summary>Whether <paramref name="later"/> keeps everything written as the game went: the same floors, research, managers, world and diamonds, and no less cash.</summary>
+    public bool KeptIn(SaveSnapshot later) =>
+        later is not null && later.Floors == Floors && later.Research == Research && later.Managers == Managers && later.World == World
+        && later.Diamond == Diamond && later.Gold >= Gold;
+
+    /// <summary>Whether no block has less uncollected cash in <paramref name="later"/>.</summary>
+    public bool CashKeptIn(SaveSnapshot later) =>
+        later is not null && later.Cash.Length == Cash.Length && Cash.Zip(later.Cash).All(p => p.Second >= p.First);
 }

@@ -42,6 +42,9 @@ public sealed partial class ScriptedPlayer
 
     public PlayerOptions Options { get; }
 
+    /// <summary>How much the player does: everything; no building (only collecting, offers and windows); or only closing what is open.</summary>
+    public PlayMode Mode { get; set; } = PlayMode.Full;
+
     /// <summary>When set, every press and every refusal is written here with its play time.</summary>
     public TextWriter? Trace { get; set; }
 
@@ -107,6 +110,11 @@ public sealed partial class ScriptedPlayer
             return;
         }
 
+        if (Mode == PlayMode.CloseOnly)
+        {
+            return;
+        }
+
         if (FactoryMgr.Instance.InPortal)
         {
             // The gate's window opens with the portal; without it there is nothing to press but the way back.
@@ -130,7 +138,7 @@ public sealed partial class ScriptedPlayer
             return;
         }
 
-        if (TryOffers() || TryBuilding())
+        if (TryOffers() || (Mode == PlayMode.Full && TryBuilding()))
         {
             return;
         }

@@ -51,6 +51,8 @@ internal static class Program
     /// <summary>Hands the parent what it needs to go on (after the store has flushed this frame), then waits to be killed.</summary>
     private static int Hold(Stackville.Player.Playthrough run)
     {
+        // What the last frame handed to the store's writer is on disk before the parent is told.
+        Stackville.Engine.Storage.Preferences.Current.Flush();
         foreach (var m in run.Player.Timeline.Milestones)
         {
             Console.WriteLine("milestone|" + Timeline.ToLine(m));

@@ -1,0 +1,90 @@
+using Stackville.Player;
+
+namespace Stackville.Game.Tests.Playthrough;
+
+/// <summary>
+/// A fresh install played into the second world by the scripted player, through the screens
+/// only, with a kill and two restarts on the way (see <see cref="PlaythroughFixture"/>).
+/// </summary>
+[Collection("Game")]
+public sealed class PlaythroughTests(PlaythroughFixture play) : IClassFixture<PlaythroughFixture>
+{
+    private Timeline Timeline => play.Run.Player.Timeline;
+
+    [Fact]
+    public void ReachesTheSecondWorldWithinTheTimeTheDesignDataAllows()
+    {
+        Assert.True(play.Reached, "not in the second world after " + Timeline.Duration(play.ReachedAfter) + "; gaps: " + string.Join("; ", play.Run.Player.Gaps.Gaps));
+        Assert.True(play.ReachedAfter <= play.Bound, $"{Timeline.Duration(play.ReachedAfter)} of play, the bound is {Timeline.Duration(play.Bound)}");
+        Assert.Empty(play.Run.Player.Gaps.Gaps);
+    }
+
+    [Fact]
+    public void TheTimelineHasEveryMilestoneInTheOrderOfTheGame()
+    {
+        string[] firsts = ["First floor built", "First manager", "First research", "First mission collected", "First achievement", "First offline reward", "First prestige"];
+        foreach (var name in firsts)
+        {
+            Assert.True(Timeline.Has(name), name + " is missing from:\n" + Timeline.Markdown());
+        }
+
+        double At(string prefix) => Timeline.Milestones.First(m => m.Name.StartsWith(prefix, StringComparison.Ordinal)).PlaySeconds;
+        var blocks = Enumerable.Range(1, 5).Select(b => At($"Block {b} (")).ToList();
+        Assert.Equal(blocks.Order(), blocks);
+        Assert.True(At("Portal of ") >= blocks[^1]);
+        Assert.True(At("World 101 ") >= At("Portal of "));
+        Assert.True(At("First floor built") < 60, "the first floor should pay within seconds");
+        Assert.True(At("Block 2 (") < 20 * 60, "the second block should open within minutes");
+        Assert.Equal([1, 2, 3, 4], Timeline.Milestones.Select(m => m.Run).Distinct().Order());
+    }
+
+    [Fact]
+    public void NoErrorLineIsLogged()
+    {
+        Assert.Empty(play.Run.Errors);
+        Assert.Empty(play.LoggedErrors);
+    }
+
+    [Fact]
+    public void EveryWindowThePlayerOpenedClosedAgain()
+    {
+        Assert.Empty(play.Run.Player.WindowsOpenNow);
+        string[] used = ["MissionWindow", "AchievementWindow", "UpgradeWindow", "CEOWindow", "SpinWindow", "SignWindow", "ShopWindow", "FlyRewardWindow", "RewardedAdWindow", "OfflineWindow", "ResetFloorWindow", "NewWorldWindow"];
+        foreach (var window in used)
+        {
+            Assert.True(play.Run.Player.WindowsOpened.ContainsKey(window), window + " never opened");
+        }
+    }
+
+    /// <summary>
+    /// Workers, coins, effects and windows come from pools and spare lists: once warm, the count
+    /// stays put. The one thing that may still grow is a column of the main screen cloning a row
+    /// the first time it has one more tip to show at once than ever before (a few objects, once);
+    /// a leak would add objects every minute.
+    /// </summary>
+    [Fact]
+    public void TheSceneObjectCountStopsGrowingOncePoolsAreWarm()
+    {
+        var half = play.Soak.Count / 2;
+        Assert.True(half >= 5, "too few samples: " + play.Soak.Count);
+        var warm = play.Soak.Take(half).Max();
+        var late = play.Soak.Skip(half).ToList();
+        Assert.True(late.Max() - warm <= 10, "objects after warming up: " + string.Join(", ", play.Soak));
+        Assert.True(late.Zip(late.Skip(1)).Count(p => p.Second > p.First) <= 1, "the count keeps climbing: " + string.Join(", ", play.Soak));
+    }
+
+    [Fact]
+    public void AKilledGameGoesOnFromItsSaveLosingOnlyTheUncollectedCash()
+    {
+        Assert.True(play.KilledAt.KeptIn(play.AfterKill), $"before the kill: {play.KilledAt}\nafter: {play.AfterKill}");
+    }
+
+    [Fact]
+    public void AQuitGameGoesOnFromItsSaveWithNothingLost()
+    {
+        Assert.True(play.BeforeAway.KeptIn(play.AfterAway), $"before: {play.BeforeAway}\nafter three hours away: {play.AfterAway}");
+        Assert.True(play.BeforeAway.CashKeptIn(play.AfterAway));
+        Assert.True(play.BeforeQuit.KeptIn(play.AfterQuit), $"before: {play.BeforeQuit}\nafter: {play.AfterQuit}");
+        Assert.True(play.BeforeQuit.CashKeptIn(play.AfterQuit));
+    }
+}
