@@ -1,7 +1,7 @@
-using SampleView;
-using Stackville.Game.UI;
 using PellGames;
+using SampleView;
 using Stackville.Engine.Scene;
+using Stackville.Game.UI;
 
 namespace Stackville.Player;
 
