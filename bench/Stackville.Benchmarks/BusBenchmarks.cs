@@ -3,10 +3,15 @@ using Stackville.Game.Framework;
 
 namespace Stackville.Benchmarks;
 
-/// <summary>One message through the bus to 1 or 10 handlers: the snapshot copy and the boxed payload.</summary>
+/// <summary>
+/// One message through the bus to 1 or 10 handlers: the dispatch alone (no payload, or a payload
+/// array the sender keeps), and a send with a new array and box made at the call — what a sender
+/// pays on top for a fresh double.
+/// </summary>
 [MemoryDiagnoser]
 public class BusBenchmarks
 {
+    private readonly object[] payload = [1500.0];
     private int received;
 
     [Params(1, 10)]
@@ -24,7 +29,21 @@ public class BusBenchmarks
     }
 
     [Benchmark]
-    public int SendMsg()
+    public int NoPayload()
+    {
+        Send.SendMsg(SendType.GoldChange);
+        return received;
+    }
+
+    [Benchmark(Baseline = true)]
+    public int KeptPayload()
+    {
+        Send.SendMsg(SendType.GoldChange, payload);
+        return received;
+    }
+
+    [Benchmark]
+    public int NewArrayAndBoxAtTheCall()
     {
         Send.SendMsg(SendType.GoldChange, [1500.0]);
         return received;

@@ -1,10 +1,20 @@
 using BenchmarkDotNet.Running;
 using Stackville.Benchmarks;
 
-// "render" and "gallery" measure the real window's frame rate; anything else goes to BenchmarkDotNet.
+// "render", "scene" and "gallery" measure the real window's frame rate, "startup" the time to its first frame; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "render")
 {
     return RenderFrameRate.Run(args);
+}
+
+if (args.Length > 0 && args[0] == "scene")
+{
+    return SceneFrameRate.Run(args);
+}
+
+if (args.Length > 0 && args[0] == "startup")
+{
+    return StartupTime.Run(args);
 }
 
 if (args.Length > 0 && args[0] == "gallery")

@@ -19,7 +19,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public RaylibAudio()
     {
-        RaylibApi.InitAudioDevice();
+        NativeAudioNoise.Quietly(RaylibApi.InitAudioDevice);
         IsAvailable = RaylibApi.IsAudioDeviceReady();
         if (!IsAvailable)
         {

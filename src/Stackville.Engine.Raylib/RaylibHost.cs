@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Stackville.Engine.Diagnostics;
 using Stackville.Engine.Hosting;
@@ -18,11 +19,18 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     public const string StoppedMessage = "Stackville stopped: progress saved";
 
     private string? quitRequest;
+    private QuitSignalListener? signals;
 
     public RaylibHostOptions Options { get; } = options ?? new RaylibHostOptions();
 
     /// <summary>Asks the running host to quit before its next frame; safe from any thread. The first reason wins.</summary>
     public void RequestQuit(string reason) => Interlocked.CompareExchange(ref quitRequest, reason, null);
+
+    /// <summary>
+    /// From now on Ctrl+C, SIGTERM and SIGHUP ask the game to quit instead of killing it. Called before
+    /// the save is opened, so a signal while the game is still loading ends it in order too.
+    /// </summary>
+    public void CatchQuitSignals() => signals ??= new QuitSignalListener(signal => RequestQuit(signal.ToString()));
 
     /// <summary>Opens the window and runs frames until the game ends; returns the process exit code.</summary>
     public int Run(FrameLoop loop)
@@ -33,31 +41,47 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             throw new ArgumentOutOfRangeException(nameof(options), "A screenshot is taken of frame 1 or later.");
         }
 
-        using var signals = new QuitSignalListener(signal => RequestQuit(signal.ToString()));
-        if (!OpenWindow())
-        {
-            return 1;
-        }
-
-        var window = new RaylibWindow();
+        CatchQuitSignals();
         try
         {
-            var reason = RunFrames(loop, window);
-            Log.Info($"Stackville quitting: {reason}");
-            loop.Quit();
-            Log.Info(StoppedMessage);
+            // A signal that came while the save was opening needs no window to be answered.
+            if (Volatile.Read(ref quitRequest) is null && !OpenWindow())
+            {
+                return 1;
+            }
+
+            var window = new RaylibWindow();
+            try
+            {
+                Quit(loop, RunFrames(loop, window));
+            }
+            finally
+            {
+                if (RaylibApi.IsWindowReady())
+                {
+                    if (Options.PlacementPath is { } placementPath)
+                    {
+                        window.Placement.Save(placementPath);
+                    }
+
+                    RaylibApi.CloseWindow();
+                }
+            }
+
+            return 0;
         }
         finally
         {
-            if (Options.PlacementPath is { } placementPath)
-            {
-                window.Placement.Save(placementPath);
-            }
-
-            RaylibApi.CloseWindow();
+            signals?.Dispose();
+            signals = null;
         }
+    }
 
-        return 0;
+    private static void Quit(FrameLoop loop, string reason)
+    {
+        Log.Info($"Stackville quitting: {reason}");
+        loop.Quit();
+        Log.Info(StoppedMessage);
     }
 
     private bool OpenWindow()
@@ -91,6 +115,11 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     /// <summary>Runs frames until something ends the game; returns what did. The window's backends serve the engine meanwhile.</summary>
     private string RunFrames(FrameLoop loop, RaylibWindow window)
     {
+        if (Volatile.Read(ref quitRequest) is { } early)
+        {
+            return early;
+        }
+
         using var render = new RaylibRenderBackend();
         using var audio = new RaylibAudio();
         var (previousRender, previousInput, previousAudio, previousWindow) = (Backends.Render, Backends.Input, Backends.Audio, Backends.Window);
@@ -111,9 +140,11 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     private string RunFrames(FrameLoop loop, RaylibRenderBackend render, RaylibAudio audio)
     {
         var focused = true;
+        var background = false;
         var frames = 0;
         while (true)
         {
+            var frameStart = Stopwatch.GetTimestamp();
             var reason = QuitReason(loop, frames);
             if (reason is not null)
             {
@@ -125,6 +156,17 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             {
                 focused = focus;
                 loop.SetFocus(focus);
+            }
+
+            var behind = !focus || RaylibApi.IsWindowMinimized() || RaylibApi.IsWindowHidden();
+            if (behind != background)
+            {
+                background = behind;
+
+                // Behind other windows the host sleeps out the frame itself: Raylib's own wait spins
+                // through the end of every frame, which at 10 frames a second is most of what is left.
+                RaylibApi.SetTargetFPS(behind ? 0 : Options.TargetFps);
+                Log.Info(behind ? $"Stackville in the background: {Options.BackgroundFps} frames a second" : "Stackville in front again");
             }
 
             var seconds = Options.FixedFrameSeconds ?? Math.Min(RaylibApi.GetFrameTime(), Options.MaxFrameSeconds);
@@ -149,6 +191,16 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             if (frames == 1)
             {
                 Log.Info(WindowShownMessage);
+            }
+
+            if (background)
+            {
+                // The sleep is part of the next frame's time, so the model still steps by the real time.
+                var rest = TimeSpan.FromSeconds(1.0 / Options.BackgroundFps) - Stopwatch.GetElapsedTime(frameStart);
+                if (rest > TimeSpan.Zero)
+                {
+                    Thread.Sleep(rest);
+                }
             }
         }
     }

@@ -15,6 +15,12 @@ public sealed record RaylibHostOptions
     /// <summary>When set, the window opens where and as large as it was at the end of the last run, and is kept there at quit.</summary>
     public string? PlacementPath { get; init; }
 
+    /// <summary>
+    /// The frame rate while the window is unfocused or minimised: an idle game left behind other
+    /// windows for hours keeps running (the model steps by the real time) at a fraction of the CPU.
+    /// </summary>
+    public int BackgroundFps { get; init; } = 10;
+
     /// <summary>Asks for 4× multisampling; a driver without it just draws without.</summary>
     public bool Msaa { get; init; } = true;
 

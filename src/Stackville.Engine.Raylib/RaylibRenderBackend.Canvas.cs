@@ -138,7 +138,7 @@ public sealed partial class RaylibRenderBackend
             loaded = default;
         }
 
-        texture.NativeHandle = new DeviceTexture(this, loaded, valid);
+        texture.NativeHandle = new DeviceTexture(this, texture, loaded, valid);
         return loaded;
     }
 

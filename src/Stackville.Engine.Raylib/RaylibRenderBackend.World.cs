@@ -88,16 +88,17 @@ public sealed partial class RaylibRenderBackend
         Rlgl.SetMatrixModelView(screenModelView);
     }
 
+    /// <summary>The mesh's device copy for this frame: as it is, rewritten in place after a change of the same size, or uploaded.</summary>
     private DeviceMesh? Upload(EngineMesh mesh)
     {
-        if (mesh.NativeHandle is DeviceMesh current && current.Owner == this && current.Version == mesh.Version)
+        if (mesh.NativeHandle is DeviceMesh current && current.Owner == this)
         {
-            return current;
-        }
+            if (current.Version == mesh.Version || current.TryUpdateInPlace(mesh))
+            {
+                return current;
+            }
 
-        if (mesh.NativeHandle is DeviceMesh stale && stale.Owner == this)
-        {
-            stale.Unload();
+            current.Unload();
         }
         else
         {
@@ -107,6 +108,7 @@ public sealed partial class RaylibRenderBackend
         mesh.NativeHandle = null;
         if (mesh.Vertices.Length == 0 || mesh.Indices.Length == 0)
         {
+            meshes.Remove(mesh);
             return null;
         }
 

@@ -10,12 +10,13 @@ namespace Stackville.Engine.Raylib;
 /// <summary>
 /// Draws the engine's frames in the Raylib window: the sky as a gradient, the scene through one lit
 /// shader, and the 2D canvases on top. Meshes, textures and fonts go to the GPU the first time they
-/// are drawn; disposing the backend (before the window closes) gives them back.
+/// are drawn; a mesh or texture whose last user lets go gives its copy back at once, and disposing
+/// the backend (before the window closes) gives back the rest.
 /// </summary>
 public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 {
-    private readonly List<EngineMesh> meshes = [];
-    private readonly List<Texture> textures = [];
+    private readonly HashSet<EngineMesh> meshes = [];
+    private readonly HashSet<Texture> textures = [];
     private readonly List<EngineFont> fonts = [];
     private readonly HashSet<string> reported = [];
     private bool disposed;
@@ -66,20 +67,14 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         disposed = true;
-        foreach (var mesh in meshes)
+        foreach (var mesh in meshes.ToArray())
         {
-            (mesh.NativeHandle as DeviceMesh)?.Unload();
-            mesh.NativeHandle = null;
+            mesh.ReleaseDeviceCopy();
         }
 
-        foreach (var texture in textures)
+        foreach (var texture in textures.ToArray())
         {
-            if (texture.NativeHandle is DeviceTexture { IsValid: true } device)
-            {
-                RaylibApi.UnloadTexture(device.Texture);
-            }
-
-            texture.NativeHandle = null;
+            texture.ReleaseDeviceCopy();
         }
 
         foreach (var font in fonts)
@@ -96,6 +91,11 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
         RaylibApi.UnloadMaterial(material); // unloads the shader with it
     }
+
+    /// <summary>A device copy was released: it is no longer this backend's to give back.</summary>
+    internal void Forget(EngineMesh mesh) => meshes.Remove(mesh);
+
+    internal void Forget(Texture texture) => textures.Remove(texture);
 
     /// <summary>Problems with content are logged the first time only, not once per frame.</summary>
     private void ReportOnce(string key, string message)

@@ -15,19 +15,40 @@ public static class GameSession
     public const string SaveFileName = "preferences.db";
 
     /// <summary>
-    /// Opens the player's save and builds the start scene. Throws <see cref="StoreInUseException"/>
-    /// when another Stackville already has the save open.
+    /// Opens the player's save and builds the start scene. Throws <see cref="StoreUnavailableException"/>
+    /// when the save cannot be used (another Stackville has it open, the folder is read-only or full …);
+    /// its message is the line to show the player.
     /// </summary>
     public static void Prepare(FrameLoop loop, bool logToFile = true)
     {
         ArgumentNullException.ThrowIfNull(loop);
         var folder = DataFolder.Ensure();
-        if (logToFile)
+
+        // The save is opened before the log file so that an unwritable folder is reported once,
+        // by the save; what the save reports meanwhile still reaches the log file.
+        var early = new MemoryLogSink();
+        Log.AddSink(early);
+        PreferencesStore store;
+        try
         {
-            Log.AddSink(new FileLogSink(Path.Combine(folder, LogFileName)));
+            store = PreferencesStore.Open(Path.Combine(folder, SaveFileName));
+        }
+        finally
+        {
+            Log.RemoveSink(early);
         }
 
-        var store = PreferencesStore.Open(Path.Combine(folder, SaveFileName));
+        if (logToFile)
+        {
+            var file = new FileLogSink(Path.Combine(folder, LogFileName));
+            foreach (var entry in early.Entries)
+            {
+                file.Write(entry);
+            }
+
+            Log.AddSink(file);
+        }
+
         Use(loop, store);
         Log.Info("Save: " + store.FilePath);
         OpenAnalytics(loop, Path.Combine(folder, AnalyticsEventLog.FileName));

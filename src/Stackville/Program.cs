@@ -5,18 +5,22 @@ using Stackville.Engine.Scene;
 using Stackville.Engine.Storage;
 using Stackville.Game;
 
+// The window opens where the player left it last time (kept beside the save).
+var host = new RaylibHost(new RaylibHostOptions { PlacementPath = Path.Combine(DataFolder.Path, "window.txt") });
+
+// Before anything is opened: a signal while the game loads ends it in order, not by default.
+host.CatchQuitSignals();
 var loop = new FrameLoop(SceneManager.Reset());
 try
 {
     GameSession.Prepare(loop);
 }
-catch (StoreInUseException e)
+catch (StoreUnavailableException e)
 {
-    // Two games on one save would overwrite each other's progress: the second one stops here.
+    // One line the player can act on; another Stackville on the same save, a read-only or full
+    // folder, a file where the folder belongs. Nothing has been written.
     Log.Error(e.Message);
     return 1;
 }
 
-// The window opens where the player left it last time.
-var placement = Path.Combine(DataFolder.Ensure(), "window.txt");
-return new RaylibHost(new RaylibHostOptions { PlacementPath = placement }).Run(loop);
+return host.Run(loop);

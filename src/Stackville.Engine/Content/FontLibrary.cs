@@ -34,6 +34,12 @@ public static class FontLibrary
         }
     }
 
+    public static void ClearCache()
+    {
+        Cache.Clear();
+        defaultFont = null;
+    }
+
     /// <summary>The font, or null when no .ttf or .otf file has that path.</summary>
     public static Font? Load(string path)
     {

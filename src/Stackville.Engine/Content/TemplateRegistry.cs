@@ -45,6 +45,7 @@ public static class TemplateRegistry
         Register<MeshRenderer>();
         Register<BlobShadow>();
         Register<SpriteRenderer>();
+        Register<StaticGeometry>();
         Register<BoxCollider>();
         Register<AudioSource>();
         Register<Navigation.NavArea>();

@@ -8,6 +8,8 @@ public static class TextureLibrary
 {
     private static readonly ConcurrentDictionary<string, Texture?> Cache = new();
 
+    public static void ClearCache() => Cache.Clear();
+
     /// <summary>The texture, or null when the file is missing or is not a PNG.</summary>
     public static Texture? Load(string path)
     {

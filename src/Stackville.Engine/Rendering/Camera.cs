@@ -30,7 +30,7 @@ public sealed class Camera : Component
     /// <summary>Distance at which the scenery has faded almost into <see cref="SkyBottom"/>, so far hills look far; 0 for clear air.</summary>
     public float HazeDistance { get; set; }
 
-    public static Camera? Main => SceneManager.FindFirst<Camera>() is { } cam && cam.IsActiveAndEnabled ? cam : null;
+    public static Camera? Main => SceneManager.Runtime.Registries.Cameras.First;
 
     public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
 

@@ -5,7 +5,9 @@ namespace Stackville.Engine.Rendering;
 
 /// <summary>
 /// Draws nothing: counts what a frame asked for, so tests can see that something would be drawn,
-/// and measures text with fixed metrics (each character 0.5 of the size wide, one size high).
+/// and measures text with fixed metrics (each character 0.5 of the size wide, one size high). It
+/// keeps device copies the way a GPU backend does — uploaded on first draw, rewritten in place
+/// when a changed mesh kept its sizes, given back when the last user lets go — and counts each.
 /// </summary>
 public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : IRenderBackend
 {
@@ -25,6 +27,20 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
     public int ParticleDraws { get; private set; }
 
     public int ParticlesDrawn { get; private set; }
+
+    public int MeshUploads { get; private set; }
+
+    /// <summary>Changed meshes whose copy was rewritten in place rather than uploaded anew.</summary>
+    public int MeshUpdates { get; private set; }
+
+    public int MeshReleases { get; private set; }
+
+    public int TextureUploads { get; private set; }
+
+    public int TextureReleases { get; private set; }
+
+    /// <summary>Device copies held now: uploads not yet released.</summary>
+    public int LiveCopies => MeshUploads - MeshReleases + TextureUploads - TextureReleases;
 
     /// <summary>Every text drawn this frame, in order; tests read what a screen shows.</summary>
     public List<string> Texts { get; } = [];
@@ -50,7 +66,15 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
     {
     }
 
-    public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 localToWorld) => MeshesDrawn++;
+    public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 localToWorld)
+    {
+        MeshesDrawn++;
+        Hold(mesh);
+        if (material.Texture is { } texture)
+        {
+            Hold(texture);
+        }
+    }
 
     public void DrawParticles(ReadOnlySpan<ParticleQuad> particles)
     {
@@ -62,7 +86,11 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
     {
     }
 
-    public void DrawTexture(Texture texture, RectangleF source, RectangleF destination, float rotationDegrees, Color tint) => QuadsDrawn++;
+    public void DrawTexture(Texture texture, RectangleF source, RectangleF destination, float rotationDegrees, Color tint)
+    {
+        QuadsDrawn++;
+        Hold(texture);
+    }
 
     public void DrawRectangle(RectangleF destination, Color color) => QuadsDrawn++;
 
@@ -79,4 +107,61 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
     public void PushClip(RectangleF area) => clipDepth++;
 
     public void PopClip() => clipDepth--;
+
+    private void Hold(Mesh mesh)
+    {
+        if (mesh.NativeHandle is MeshCopy copy && copy.Owner == this)
+        {
+            if (copy.Version != mesh.Version)
+            {
+                if (copy.Vertices == mesh.Vertices.Length && copy.Indices == mesh.Indices.Length && copy.SubMeshes == mesh.SubMeshCount)
+                {
+                    MeshUpdates++;
+                }
+                else
+                {
+                    MeshUploads++;
+                    MeshReleases++;
+                }
+
+                mesh.NativeHandle = new MeshCopy(this, mesh);
+            }
+
+            return;
+        }
+
+        MeshUploads++;
+        mesh.NativeHandle = new MeshCopy(this, mesh);
+    }
+
+    private void Hold(Texture texture)
+    {
+        if (texture.NativeHandle is not TextureCopy copy || copy.Owner != this)
+        {
+            TextureUploads++;
+            texture.NativeHandle = new TextureCopy(this);
+        }
+    }
+
+    private sealed class MeshCopy(HeadlessRenderBackend owner, Mesh mesh) : IDeviceCopy
+    {
+        public HeadlessRenderBackend Owner { get; } = owner;
+
+        public int Version { get; } = mesh.Version;
+
+        public int Vertices { get; } = mesh.Vertices.Length;
+
+        public int Indices { get; } = mesh.Indices.Length;
+
+        public int SubMeshes { get; } = mesh.SubMeshCount;
+
+        public void Release() => Owner.MeshReleases++;
+    }
+
+    private sealed class TextureCopy(HeadlessRenderBackend owner) : IDeviceCopy
+    {
+        public HeadlessRenderBackend Owner { get; } = owner;
+
+        public void Release() => Owner.TextureReleases++;
+    }
 }

@@ -3,6 +3,8 @@ namespace Stackville.Engine.Rendering;
 /// <summary>How a surface looks: a colour, a glow, an optional texture. Shared by name between renderers.</summary>
 public sealed class Material(string name)
 {
+    private Texture? texture;
+
     public string Name { get; } = name;
 
     public Color Color { get; set; } = Color.White;
@@ -10,7 +12,20 @@ public sealed class Material(string name)
     /// <summary>Light the surface gives off itself; added after lighting.</summary>
     public Color Emission { get; set; } = Color.Black;
 
-    public Texture? Texture { get; set; }
+    /// <summary>The material counts as a user of its texture while it holds it.</summary>
+    public Texture? Texture
+    {
+        get => texture;
+        set
+        {
+            if (!ReferenceEquals(texture, value))
+            {
+                value?.AddUser();
+                texture?.RemoveUser();
+                texture = value;
+            }
+        }
+    }
 
     /// <summary>Drawn from behind as well, for thin things seen from both sides (glass, leaves, flags).</summary>
     public bool DoubleSided { get; set; }

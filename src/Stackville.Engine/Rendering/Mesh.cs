@@ -5,7 +5,9 @@ namespace Stackville.Engine.Rendering;
 /// <summary>
 /// Triangles kept on the CPU: positions, normals, texture coordinates, optional vertex colours and
 /// indices, split into sub-meshes that take one material slot each. A backend uploads them on first
-/// draw and again whenever <see cref="Version"/> changes. Front faces wind so that
+/// draw and refreshes its copy whenever <see cref="Version"/> changes — in place when the sizes
+/// stayed the same, so a mesh rebuilt every frame is not uploaded anew. The device copy is released
+/// when the last user (<see cref="MeshFilter"/>) lets go. Front faces wind so that
 /// cross(b − a, c − a) points along their normal.
 /// </summary>
 public sealed class Mesh(string name)
@@ -31,6 +33,9 @@ public sealed class Mesh(string name)
 
     /// <summary>The backend's copy; only the backend reads or writes it.</summary>
     public object? NativeHandle { get; set; }
+
+    /// <summary>The filters that hold this mesh.</summary>
+    public int UserCount { get; private set; }
 
     /// <summary>One when no ranges were set: all indices.</summary>
     public int SubMeshCount => Math.Max(1, subMeshes.Length);
@@ -61,6 +66,25 @@ public sealed class Mesh(string name)
         Validate();
         bounds = null;
         Version++;
+    }
+
+    public void AddUser() => UserCount++;
+
+    /// <summary>One user fewer; the last one gone releases the device copy.</summary>
+    public void RemoveUser()
+    {
+        if (UserCount > 0 && --UserCount == 0)
+        {
+            ReleaseDeviceCopy();
+        }
+    }
+
+    /// <summary>Gives the device copy back now; drawing the mesh again uploads it again.</summary>
+    public void ReleaseDeviceCopy()
+    {
+        var copy = NativeHandle as IDeviceCopy;
+        NativeHandle = null;
+        copy?.Release();
     }
 
     private void Validate()

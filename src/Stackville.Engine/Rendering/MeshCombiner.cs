@@ -15,7 +15,7 @@ public static class MeshCombiner
         var uvs = new List<Vector2>();
         var colors = new List<Color>();
         var indices = new List<ushort>();
-        foreach (var (mesh, placement, tint) in parts)
+        foreach (var (mesh, placement, tint, subMesh) in parts)
         {
             var first = vertices.Count;
             if (first + mesh.Vertices.Length > ushort.MaxValue + 1)
@@ -36,7 +36,8 @@ public static class MeshCombiner
                 colors.Add(Multiply(mesh.Colors.Length > 0 ? mesh.Colors[i] : Color.White, tint));
             }
 
-            for (var i = 0; i < mesh.Indices.Length; i += 3)
+            var range = subMesh < 0 ? new SubMesh(0, mesh.Indices.Length) : mesh.GetSubMesh(Math.Min(subMesh, mesh.SubMeshCount - 1));
+            for (var i = range.IndexStart; i < range.IndexStart + range.IndexCount; i += 3)
             {
                 indices.Add((ushort)(first + mesh.Indices[i]));
                 indices.Add((ushort)(first + mesh.Indices[mirrored ? i + 2 : i + 1]));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stackville.Engine.Scene;
 
 namespace Stackville.Engine.Rendering;
@@ -6,12 +7,21 @@ namespace Stackville.Engine.Rendering;
 /// Draws its object's <see cref="MeshFilter"/> mesh, one material slot per sub-mesh (extra slots draw
 /// the last sub-mesh again, over it). <see cref="SharedMaterials"/> is the live array: replacing an
 /// entry repaints this renderer, and changing a shared material repaints everything that uses it.
-/// <see cref="Materials"/> first gives this renderer copies of its own.
+/// <see cref="Materials"/> first gives this renderer copies of its own. Its world bounds are kept
+/// until its transform or its mesh changes.
 /// </summary>
 public sealed class MeshRenderer : Component
 {
     private Material?[] shared = [];
     private Material?[] instances = [];
+    private MeshFilter? filter;
+    private Bounds worldBounds;
+    private Mesh? boundsMesh;
+    private int boundsMeshVersion;
+    private int boundsTransformVersion = -1;
+
+    /// <summary>The space the mesh covers in the world; empty at the object's position when there is no mesh.</summary>
+    public Bounds Bounds => TryGetDrawable(out _, out _, out var bounds) ? bounds : new Bounds(Transform.Position, Vector3.Zero);
 
     /// <summary>The slots, replaced in place by the game (slot 1 of a window is its glass).</summary>
     public Material?[] SharedMaterials
@@ -62,4 +72,34 @@ public sealed class MeshRenderer : Component
     }
 
     public Material? Material => Materials.Length > 0 ? Materials[0] : null;
+
+    /// <summary>The mesh to draw with its placement and cached world bounds; false when there is no mesh with triangles.</summary>
+    internal bool TryGetDrawable(out Mesh mesh, out Matrix4x4 localToWorld, out Bounds bounds)
+    {
+        if (filter is null || filter.IsDestroyed)
+        {
+            filter = GetComponent<MeshFilter>();
+        }
+
+        localToWorld = Transform.LocalToWorldMatrix;
+        if (filter?.SharedMesh is not { Indices.Length: > 0 } drawn)
+        {
+            mesh = null!;
+            bounds = default;
+            return false;
+        }
+
+        mesh = drawn;
+        var version = Transform.WorldVersion;
+        if (!ReferenceEquals(drawn, boundsMesh) || drawn.Version != boundsMeshVersion || version != boundsTransformVersion)
+        {
+            worldBounds = drawn.Bounds.Transform(localToWorld);
+            boundsMesh = drawn;
+            boundsMeshVersion = drawn.Version;
+            boundsTransformVersion = version;
+        }
+
+        bounds = worldBounds;
+        return true;
+    }
 }

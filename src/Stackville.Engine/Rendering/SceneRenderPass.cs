@@ -5,23 +5,27 @@ using Stackville.Engine.Scene;
 namespace Stackville.Engine.Rendering;
 
 /// <summary>
-/// The 3D part of a frame: the main camera's sky, then every renderer on a layer the camera draws
-/// and inside its view — the opaque ones near to far, then the transparent ones far to near so
-/// that they blend over what lies behind them, then the particle effects far to near, one draw each.
+/// The 3D part of a frame: the main camera's sky, then every live renderer on a layer the camera
+/// draws and inside its view — the opaque ones near to far, then the transparent ones far to near
+/// so that they blend over what lies behind them, then the particle effects far to near, one draw each.
 /// With no camera the frame is a dark blank.
 /// </summary>
+/// <remarks>
+/// A frame walks only the renderer registry (never every component), culls on each renderer's
+/// cached world bounds, and sorts 64-bit keys (depth, then the order the draws were gathered in)
+/// rather than the draws themselves; once its arrays have grown it allocates nothing.
+/// </remarks>
 public sealed class SceneRenderPass : IRenderPass
 {
     public static readonly Color NoCameraColor = Color.FromBytes(24, 28, 36);
 
-    private static readonly Comparison<DrawItem> NearToFar = (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Sequence.CompareTo(b.Sequence);
-    private static readonly Comparison<DrawItem> FarToNear = (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Sequence.CompareTo(b.Sequence);
-
-    private readonly List<MeshRenderer> renderers = [];
-    private readonly List<DirectionalLight> lights = [];
-    private readonly List<DrawItem> opaque = [];
-    private readonly List<DrawItem> transparent = [];
     private readonly List<(float Depth, ParticleSystem System)> effects = [];
+    private DrawItem[] items = new DrawItem[256];
+    private ulong[] opaque = new ulong[256];
+    private ulong[] transparent = new ulong[64];
+    private int itemCount;
+    private int opaqueCount;
+    private int transparentCount;
     private ParticleQuad[] quads = new ParticleQuad[256];
 
     public int Order => 0;
@@ -38,48 +42,40 @@ public sealed class SceneRenderPass : IRenderPass
         backend.DrawSky(camera.SkyTop, camera.SkyBottom);
         var view = camera.View;
         var aspect = Math.Max(1, backend.Width) / (float)Math.Max(1, backend.Height);
-        Collect(camera, view.ViewMatrix * view.ProjectionMatrix(aspect), view.Position);
-        opaque.Sort(NearToFar);
-        transparent.Sort(FarToNear);
+        Collect(camera, new ViewFrustum(view.ViewMatrix * view.ProjectionMatrix(aspect)), view.Position);
+        opaque.AsSpan(0, opaqueCount).Sort();
+        transparent.AsSpan(0, transparentCount).Sort();
 
         backend.BeginWorld(view, FindLight());
-        foreach (var item in opaque)
-        {
-            backend.DrawMesh(item.Mesh, item.SubMesh, item.Material, item.LocalToWorld);
-        }
-
-        foreach (var item in transparent)
-        {
-            backend.DrawMesh(item.Mesh, item.SubMesh, item.Material, item.LocalToWorld);
-        }
-
+        Draw(backend, opaque, opaqueCount);
+        Draw(backend, transparent, transparentCount);
         DrawEffects(backend, camera, view.Position);
         backend.EndWorld();
-        opaque.Clear();
-        transparent.Clear();
+        Array.Clear(items, 0, itemCount);
     }
 
-    private void Collect(Camera camera, Matrix4x4 viewProjection, Vector3 eye)
+    private void Draw(IRenderBackend backend, ulong[] keys, int count)
     {
-        renderers.Clear();
-        SceneManager.Runtime.FindAll(renderers);
-        var sequence = 0;
-        foreach (var renderer in renderers)
+        for (var i = 0; i < count; i++)
         {
-            if (!renderer.IsActiveAndEnabled || !camera.DrawsLayer(renderer.SceneObject.Layer)
-                || renderer.GetComponent<MeshFilter>()?.SharedMesh is not { } mesh || mesh.Indices.Length == 0)
+            ref readonly var item = ref items[(int)(uint)keys[i]];
+            backend.DrawMesh(item.Mesh, item.SubMesh, item.Material, item.LocalToWorld);
+        }
+    }
+
+    private void Collect(Camera camera, in ViewFrustum frustum, Vector3 eye)
+    {
+        itemCount = opaqueCount = transparentCount = 0;
+        foreach (var renderer in SceneManager.Runtime.Registries.Renderers)
+        {
+            if (!camera.DrawsLayer(renderer.SceneObject.Layer) || !renderer.TryGetDrawable(out var mesh, out var localToWorld, out var bounds)
+                || !frustum.Intersects(bounds))
             {
                 continue;
             }
 
-            var localToWorld = renderer.Transform.LocalToWorldMatrix;
-            var bounds = mesh.Bounds.Transform(localToWorld);
-            if (!IsInView(bounds, viewProjection))
-            {
-                continue;
-            }
-
-            var depth = Vector3.DistanceSquared(bounds.Center, eye);
+            // Distances are never negative, so their bit patterns sort as the distances do.
+            var depthBits = (ulong)BitConverter.SingleToUInt32Bits(Vector3.DistanceSquared(bounds.Center, eye));
             var slots = renderer.SharedMaterials;
             for (var slot = 0; slot < slots.Length; slot++)
             {
@@ -88,12 +84,18 @@ public sealed class SceneRenderPass : IRenderPass
                     continue;
                 }
 
-                var item = new DrawItem(mesh, Math.Min(slot, mesh.SubMeshCount - 1), material, localToWorld, depth, sequence++);
-                (material.Transparent ? transparent : opaque).Add(item);
+                var index = itemCount;
+                Add(ref items, ref itemCount, new DrawItem(mesh, Math.Min(slot, mesh.SubMeshCount - 1), material, localToWorld));
+                if (material.Transparent)
+                {
+                    Add(ref transparent, ref transparentCount, ((~depthBits & uint.MaxValue) << 32) | (uint)index);
+                }
+                else
+                {
+                    Add(ref opaque, ref opaqueCount, (depthBits << 32) | (uint)index);
+                }
             }
         }
-
-        renderers.Clear();
     }
 
     private void DrawEffects(IRenderBackend backend, Camera camera, Vector3 eye)
@@ -129,43 +131,21 @@ public sealed class SceneRenderPass : IRenderPass
         effects.Clear();
     }
 
-    private LightSetup FindLight()
+    private static void Add<T>(ref T[] array, ref int count, in T value)
     {
-        lights.Clear();
-        SceneManager.Runtime.FindAll(lights);
-        var sun = lights.Find(l => l.IsActiveAndEnabled);
-        lights.Clear();
+        if (count == array.Length)
+        {
+            Array.Resize(ref array, array.Length * 2);
+        }
+
+        array[count++] = value;
+    }
+
+    private static LightSetup FindLight()
+    {
+        var sun = SceneManager.Runtime.Registries.Lights.First;
         return sun is null ? LightSetup.Unlit : new LightSetup(sun.Direction, sun.Color, sun.Intensity, sun.Ambient);
     }
 
-    /// <summary>False only when all eight corners lie beyond one side of the view.</summary>
-    private static bool IsInView(in Bounds bounds, in Matrix4x4 viewProjection)
-    {
-        Span<int> outside = stackalloc int[6];
-        var min = bounds.Min;
-        var max = bounds.Max;
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
-            var clip = Vector4.Transform(new Vector4(p, 1f), viewProjection);
-            outside[0] += clip.X < -clip.W ? 1 : 0;
-            outside[1] += clip.X > clip.W ? 1 : 0;
-            outside[2] += clip.Y < -clip.W ? 1 : 0;
-            outside[3] += clip.Y > clip.W ? 1 : 0;
-            outside[4] += clip.Z < -clip.W ? 1 : 0;
-            outside[5] += clip.Z > clip.W ? 1 : 0;
-        }
-
-        foreach (var count in outside)
-        {
-            if (count == 8)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private readonly record struct DrawItem(Mesh Mesh, int SubMesh, Material Material, Matrix4x4 LocalToWorld, float Depth, int Sequence);
+    private readonly record struct DrawItem(Mesh Mesh, int SubMesh, Material Material, Matrix4x4 LocalToWorld);
 }

@@ -46,6 +46,12 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Counts up as components are added to the scene: the order they were created in.</summary>
+    public long CreationIndex { get; internal set; }
+
+    /// <summary>Where this component sits in its kind's <see cref="ComponentRegistry{T}"/>; -1 when it is not live.</summary>
+    internal int RegistrySlot { get; set; } = -1;
+
     internal bool Started { get; set; }
 
     internal bool AwakeRan { get; set; }

@@ -52,6 +52,9 @@ public static class LayerMask
         Names[layer] = name;
     }
 
+    /// <summary>Back to the engine's own layer names.</summary>
+    public static void ResetNames() => DefaultNames().CopyTo(Names, 0);
+
     private static string?[] DefaultNames()
     {
         var names = new string?[Count];

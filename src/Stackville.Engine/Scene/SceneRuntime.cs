@@ -3,12 +3,14 @@ using Stackville.Engine.Routines;
 namespace Stackville.Engine.Scene;
 
 /// <summary>
-/// The live state of the scenes: every component in creation order, the components waiting for
-/// their Start, and the routines. The host drives it one frame at a time.
+/// The live state of the scenes: every component in creation order, the ones among them with a
+/// per-frame hook (the only ones a frame walks), the components waiting for their Start, and the
+/// routines. The host drives it one frame at a time.
 /// </summary>
 public sealed class SceneRuntime
 {
     private readonly List<Component> live = [];
+    private readonly List<Component> ticking = [];
     private readonly List<Component> pendingStart = [];
     private readonly Dictionary<string, Action> sceneBuilders = [];
     private Component[] buffer = new Component[64];
@@ -16,6 +18,7 @@ public sealed class SceneRuntime
     private SceneLoadOperation? pendingLoad;
     private List<Component>? awakeBatch;
     private int awakeBatchDepth;
+    private long created;
 
     public SceneRuntime()
     {
@@ -30,7 +33,13 @@ public sealed class SceneRuntime
 
     public RoutineScheduler Routines { get; } = new();
 
+    /// <summary>The live renderers, cameras, lights and colliders, kept as components come and go.</summary>
+    public SceneRegistries Registries { get; } = new();
+
     public IEnumerable<Scene> LoadedScenes => [ActiveScene, PersistentScene];
+
+    /// <summary>The components a frame walks for Update and LateUpdate.</summary>
+    internal int TickingCount => ticking.Count;
 
     /// <summary>The first live component of type <typeparamref name="T"/>, in creation order, active or not.</summary>
     public T? FindFirst<T>()
@@ -184,7 +193,13 @@ public sealed class SceneRuntime
 
     internal void OnComponentAdded(Component c)
     {
+        c.CreationIndex = ++created;
         live.Add(c);
+        if (FrameHooks.RunsEveryFrame(c))
+        {
+            ticking.Add(c);
+        }
+
         if (awakeBatchDepth > 0)
         {
             awakeBatch!.Add(c);
@@ -275,6 +290,7 @@ public sealed class SceneRuntime
         }
 
         c.EnabledHookRan = false;
+        Registries.OnNotLive(c);
         c.InvokeOnDisable();
     }
 
@@ -298,6 +314,7 @@ public sealed class SceneRuntime
         }
 
         c.EnabledHookRan = true;
+        Registries.OnLive(c);
         c.InvokeOnEnable();
         if (!c.Started && !c.IsDestroyed)
         {
@@ -324,13 +341,13 @@ public sealed class SceneRuntime
 
     private int Snapshot()
     {
-        var count = live.Count;
+        var count = ticking.Count;
         if (buffer.Length < count)
         {
             buffer = new Component[Math.Max(count, buffer.Length * 2)];
         }
 
-        live.CopyTo(buffer);
+        ticking.CopyTo(buffer);
         return count;
     }
 
@@ -342,6 +359,7 @@ public sealed class SceneRuntime
         }
 
         live.RemoveAll(c => c.IsDestroyed);
+        ticking.RemoveAll(c => c.IsDestroyed);
         pendingStart.RemoveAll(c => c.IsDestroyed);
         destroyedSinceCompact = 0;
     }

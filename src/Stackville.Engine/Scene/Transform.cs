@@ -4,11 +4,19 @@ namespace Stackville.Engine.Scene;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and its ordered children.
-/// World values are computed from the chain of parents when asked.
+/// World values are cached: a change marks this transform and everything below it dirty, and
+/// reading a world value recomputes only the dirty transforms on the way up to a clean one.
 /// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> children = [];
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private Quaternion rotation = Quaternion.Identity;
+    private Vector3 lossyScale = Vector3.One;
+    private bool worldDirty;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -22,11 +30,47 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (localPosition != value)
+            {
+                localPosition = value;
+                MarkWorldDirty();
+            }
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (localRotation != value)
+            {
+                localRotation = value;
+                MarkWorldDirty();
+            }
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale != value)
+            {
+                localScale = value;
+                MarkWorldDirty();
+            }
+        }
+    }
+
+    /// <summary>Counts the recomputations of the world values, so a cache built on them (a renderer's world bounds) knows when to refresh.</summary>
+    public int WorldVersion { get; private set; }
 
     /// <summary>Local rotation as Euler angles in degrees (X pitch, Y yaw, Z roll, applied Z, X, then Y).</summary>
     public Vector3 LocalEulerAngles
@@ -36,13 +80,25 @@ public sealed class Transform
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            RefreshWorld();
+            return localToWorld;
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorldMatrix);
+        get
+        {
+            RefreshWorld();
+            return localToWorld.Translation;
+        }
+
         set
         {
             if (Parent is null)
@@ -58,11 +114,26 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
+        get
+        {
+            RefreshWorld();
+            return rotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
-    public Vector3 LossyScale => Parent is null ? LocalScale : LocalScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            RefreshWorld();
+            return lossyScale;
+        }
+    }
+
+    /// <summary>True while the cached world values wait to be recomputed.</summary>
+    internal bool IsWorldDirty => worldDirty;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -151,6 +222,7 @@ public sealed class Transform
     {
         Parent = parent;
         parent.children.Add(this);
+        MarkWorldDirty();
     }
 
     internal void SetParent(Transform? newParent, bool keepWorldPose, bool detachOnly)
@@ -180,6 +252,7 @@ public sealed class Transform
         }
 
         Parent = newParent;
+        MarkWorldDirty();
         if (detachOnly)
         {
             return;
@@ -210,6 +283,49 @@ public sealed class Transform
         {
             SceneManager.Runtime.OnHierarchyActiveChanged(SceneObject, wasActive);
         }
+    }
+
+    /// <summary>
+    /// Marks this transform and its subtree. A dirty transform's whole subtree is dirty already, so
+    /// the walk stops there: moving a thing many times in a frame costs one walk.
+    /// </summary>
+    private void MarkWorldDirty()
+    {
+        if (worldDirty)
+        {
+            return;
+        }
+
+        worldDirty = true;
+        foreach (var child in children)
+        {
+            child.MarkWorldDirty();
+        }
+    }
+
+    private void RefreshWorld()
+    {
+        if (!worldDirty)
+        {
+            return;
+        }
+
+        var local = LocalMatrix;
+        if (Parent is null)
+        {
+            localToWorld = local;
+            rotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            localToWorld = local * Parent.LocalToWorldMatrix;
+            rotation = Quaternion.Normalize(Parent.rotation * localRotation);
+            lossyScale = localScale * Parent.lossyScale;
+        }
+
+        worldDirty = false;
+        WorldVersion++;
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;

@@ -29,10 +29,20 @@ public static class DataFolder
         }
     }
 
+    /// <summary>Creates the folder when it is missing and returns it.</summary>
+    /// <exception cref="StoreUnavailableException">The folder cannot be made (a file in its place, a read-only disk …).</exception>
     public static string Ensure()
     {
         var path = Path;
-        Directory.CreateDirectory(path);
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception ex) when (StoreFaults.IsStorageFault(ex))
+        {
+            throw StoreFaults.NoDataFolder(path, ex);
+        }
+
         return path;
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Microsoft.Data.Sqlite;
 using Stackville.Engine.Diagnostics;
 using Stackville.Engine.Timing;
@@ -42,21 +41,23 @@ internal sealed class PreferencesDatabase : IDisposable
     }
 
     /// <summary>
-    /// Opens the store and reads every entry. A file that is not a database or fails the integrity
-    /// check is moved aside and a fresh store takes its place.
+    /// Opens the store and reads every entry. A file that is not a database, fails the integrity
+    /// check or holds tables of another shape, and a folder in the store's place, are moved aside
+    /// untouched and a fresh store takes their place.
     /// </summary>
     public static PreferencesDatabase Open(string path, out Dictionary<string, PreferenceValue> entries)
     {
-        if (TryOpen(path, out var database, out entries))
+        var problem = TryOpen(path, out var database, out entries);
+        if (problem is null)
         {
-            return database;
+            return database!;
         }
 
         var movedTo = CorruptStoreFiles.MoveAside(path, WallClock.UtcNow);
-        Log.Error($"The preferences file {path} is damaged. It was moved to {movedTo} and a fresh store was started.");
-        if (TryOpen(path, out database, out entries))
+        Log.Error($"The preferences file {path} {problem}. It was moved to {movedTo} and a fresh store was started.");
+        if (TryOpen(path, out database, out entries) is null)
         {
-            return database;
+            return database!;
         }
 
         throw new IOException($"A fresh preferences store at {path} cannot be read back; the disk may be failing.");
@@ -113,17 +114,24 @@ internal sealed class PreferencesDatabase : IDisposable
         connection.Dispose();
     }
 
-    private static bool TryOpen(string path, [NotNullWhen(true)] out PreferencesDatabase? database, out Dictionary<string, PreferenceValue> entries)
+    /// <summary>Null when the store opened; otherwise what is wrong with the file, which is left as it was.</summary>
+    private static string? TryOpen(string path, out PreferencesDatabase? database, out Dictionary<string, PreferenceValue> entries)
     {
         database = null;
         entries = [];
+        if (Directory.Exists(path))
+        {
+            return "is a folder";
+        }
 
         // Checked before SQLite sees the file: on a file that is no database at all, SQLite
         // deletes the -wal beside it when the connection closes, and that may be the player's data.
-        if (!HasDatabaseHeader(path))
+        if (!SqliteFiles.HasDatabaseHeader(path))
         {
-            return false;
+            return "is damaged";
         }
+
+        var walBytes = SqliteFiles.WalLength(path);
 
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -135,21 +143,30 @@ internal sealed class PreferencesDatabase : IDisposable
         try
         {
             connection.Open();
-            if (!PassesIntegrityCheck(connection))
+            if (!SqliteFiles.PassesIntegrityCheck(connection))
             {
                 connection.Dispose();
-                return false;
+                return "is damaged";
             }
 
+            // Before anything is written: a file of another shape is moved aside exactly as it was.
+            if (!HasStoreShape(connection))
+            {
+                connection.Dispose();
+                return "holds tables of another shape";
+            }
+
+            // Before the first write, which would overwrite a log SQLite found no use for.
+            SqliteFiles.ReportDiscardedWal(connection, path, walBytes, "preferences");
             Configure(connection);
             entries = Load(connection);
             database = new PreferencesDatabase(connection);
-            return true;
+            return null;
         }
         catch (SqliteException ex) when ((ex.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase)
         {
             connection.Dispose();
-            return false;
+            return "is damaged";
         }
         catch
         {
@@ -158,28 +175,44 @@ internal sealed class PreferencesDatabase : IDisposable
         }
     }
 
-    /// <summary>A missing or empty file is fine (SQLite starts a new store there); anything else must begin like a database.</summary>
-    private static bool HasDatabaseHeader(string path)
+    /// <summary>
+    /// An empty database, or one whose preferences table has exactly the columns key (the primary
+    /// key), kind and value. Tables of other programs, or an older table of another layout, are not ours to change.
+    /// </summary>
+    private static bool HasStoreShape(SqliteConnection connection)
     {
-        var info = new FileInfo(path);
-        if (!info.Exists || info.Length == 0)
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM sqlite_schema WHERE type = 'table'";
+        var tables = new List<string>();
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                tables.Add(reader.GetString(0));
+            }
+        }
+
+        if (tables.Count == 0)
         {
             return true;
         }
 
-        Span<byte> header = stackalloc byte[16];
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
-            && header.SequenceEqual("SQLite format 3\0"u8);
-    }
+        if (tables is not ["preferences"])
+        {
+            return false;
+        }
 
-    private static bool PassesIntegrityCheck(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA integrity_check";
-        using var reader = command.ExecuteReader();
-        var firstIsOk = reader.Read() && reader.GetString(0) == "ok";
-        return firstIsOk && !reader.Read();
+        command.CommandText = "SELECT name, pk FROM pragma_table_info('preferences') ORDER BY cid";
+        var columns = new List<(string Name, long Key)>();
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                columns.Add((reader.GetString(0), reader.GetInt64(1)));
+            }
+        }
+
+        return columns is [("key", 1), ("kind", 0), ("value", 0)];
     }
 
     private static void Configure(SqliteConnection connection)
@@ -198,6 +231,7 @@ internal sealed class PreferencesDatabase : IDisposable
         command.ExecuteNonQuery();
     }
 
+    /// <summary>Every usable row; a row a program other than the game wrote wrongly is reported and left out, so its key reads as its default.</summary>
     private static Dictionary<string, PreferenceValue> Load(SqliteConnection connection)
     {
         var entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
@@ -206,24 +240,65 @@ internal sealed class PreferencesDatabase : IDisposable
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            var key = reader.GetString(0);
-            var kind = (PreferenceKind)reader.GetInt32(1);
-            switch (kind)
+            if (reader.IsDBNull(0) || reader.GetValue(0) is not string key)
             {
-                case PreferenceKind.Int or PreferenceKind.Float:
-                    entries[key] = PreferenceValue.FromStored(kind, unchecked((int)reader.GetInt64(2)), null);
-                    break;
-                case PreferenceKind.String:
-                    entries[key] = PreferenceValue.FromString(reader.GetString(2));
-                    break;
-                default:
-                    Log.Warning($"The preference '{key}' has an unknown type {(int)kind} and is ignored.");
-                    break;
+                Log.Error("A saved preference without a text key was left out.");
+                continue;
             }
+
+            if (ReadEntry(reader, key, out var entry) is { } problem)
+            {
+                Log.Error($"The saved preference '{key}' {problem} and was left out; the game uses its default.");
+                continue;
+            }
+
+            entries[key] = entry;
         }
 
         return entries;
     }
+
+    /// <summary>Null when the row is usable; otherwise what is wrong with it.</summary>
+    private static string? ReadEntry(SqliteDataReader reader, string key, out PreferenceValue entry)
+    {
+        entry = default;
+        if (reader.IsDBNull(1) || reader.GetValue(1) is not long kindNumber)
+        {
+            return "has no type";
+        }
+
+        var kind = (PreferenceKind)kindNumber;
+        var value = reader.IsDBNull(2) ? null : reader.GetValue(2);
+        switch (kind)
+        {
+            case PreferenceKind.Int or PreferenceKind.Float:
+                if (value is not long number || number is < int.MinValue or > int.MaxValue)
+                {
+                    return $"of type {kind} holds {Describe(value)}";
+                }
+
+                entry = PreferenceValue.FromStored(kind, (int)number, null);
+                return null;
+            case PreferenceKind.String:
+                if (value is not string text)
+                {
+                    return $"of type String holds {Describe(value)}";
+                }
+
+                entry = PreferenceValue.FromString(text);
+                return null;
+            default:
+                return $"has an unknown type {kindNumber}";
+        }
+    }
+
+    private static string Describe(object? value) => value switch
+    {
+        null => "NULL",
+        string text => $"the text '{text}'",
+        byte[] bytes => $"{bytes.Length} bytes of binary data",
+        _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "nothing",
+    };
 
     private SqliteCommand Prepare(string sql, params string[] parameterNames)
     {

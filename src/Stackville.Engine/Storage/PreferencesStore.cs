@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Stackville.Engine.Diagnostics;
 
@@ -47,6 +49,7 @@ public sealed class PreferencesStore : IDisposable
     }
 
     /// <exception cref="StoreInUseException">Another process already owns the file.</exception>
+    /// <exception cref="StoreUnavailableException">The folder cannot be written (read-only, full, …); the message says what to do.</exception>
     public static PreferencesStore Open(string filePath) => Open(filePath, DefaultRetryDelay);
 
     public static PreferencesStore OpenDefault() => Open(Path.Combine(DataFolder.Ensure(), "preferences.db"));
@@ -57,19 +60,27 @@ public sealed class PreferencesStore : IDisposable
     internal static PreferencesStore Open(string filePath, TimeSpan retryDelay)
     {
         var path = Path.GetFullPath(filePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-
-        // The lock comes first: a second process must not even look at a file someone else owns.
-        var fileLock = StoreLock.Acquire(path);
+        var folder = Path.GetDirectoryName(path)!;
         try
         {
-            var database = PreferencesDatabase.Open(path, out var entries);
-            return new PreferencesStore(path, entries, new PreferencesWriter(database, path, retryDelay), fileLock);
+            Directory.CreateDirectory(folder);
+
+            // The lock comes first: a second process must not even look at a file someone else owns.
+            var fileLock = StoreLock.Acquire(path);
+            try
+            {
+                var database = PreferencesDatabase.Open(path, out var entries);
+                return new PreferencesStore(path, entries, new PreferencesWriter(database, path, retryDelay), fileLock);
+            }
+            catch
+            {
+                fileLock.Dispose();
+                throw;
+            }
         }
-        catch
+        catch (Exception ex) when (StoreFaults.IsStorageFault(ex))
         {
-            fileLock.Dispose();
-            throw;
+            throw StoreFaults.Unwritable(folder, ex);
         }
     }
 
@@ -83,6 +94,24 @@ public sealed class PreferencesStore : IDisposable
         entries.TryGetValue(key, out var value) && value.Kind == PreferenceKind.String ? value.Text! : defaultValue;
 
     public bool HasKey(string key) => entries.ContainsKey(key);
+
+    /// <summary>
+    /// The type a key was stored with (int, float or string) and its value as text, so a reader that
+    /// finds another type than it expects can say what it found.
+    /// </summary>
+    public bool TryDescribe(string key, [NotNullWhen(true)] out Type? type, [NotNullWhen(true)] out string? text)
+    {
+        (type, text) = entries.TryGetValue(key, out var value)
+            ? value.Kind switch
+            {
+                PreferenceKind.Int => (typeof(int), value.Number.ToString(CultureInfo.InvariantCulture)),
+                PreferenceKind.Float => (typeof(float), value.FloatValue.ToString("R", CultureInfo.InvariantCulture)),
+                PreferenceKind.String => (typeof(string), value.Text),
+                _ => (null, null),
+            }
+            : (null, null);
+        return type is not null;
+    }
 
     public void SetInt(string key, int value) => Set(key, PreferenceValue.FromInt(value));
 

@@ -1,3 +1,6 @@
+using Stackville.Engine.Diagnostics;
+using Stackville.Engine.Timing;
+
 namespace Stackville.Engine.Storage;
 
 /// <summary>
@@ -17,10 +20,18 @@ internal sealed class StoreLock : IDisposable
 
     public static StoreLock Acquire(string storePath)
     {
+        var lockPath = storePath + ".lock";
+        if (Directory.Exists(lockPath))
+        {
+            // Nothing of ours is a folder; it is moved aside, never deleted, and the lock made afresh.
+            var movedTo = CorruptStoreFiles.MoveEntryAside(lockPath, WallClock.UtcNow);
+            Log.Error($"A folder stood where the save's lock file {lockPath} belongs. It was moved to {movedTo}.");
+        }
+
         try
         {
             // FileShare.None takes an exclusive flock on Unix and a share lock on Windows.
-            var stream = new FileStream(storePath + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return new StoreLock(stream);
         }
         catch (IOException ex) when (HeldElsewhere.Contains(ex.HResult))

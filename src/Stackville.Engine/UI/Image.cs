@@ -14,8 +14,28 @@ public sealed class Image : Graphic
     private const int RadialSteps = 16;
 
     private float fillAmount = 1f;
+    private Sprite? shownSprite;
 
-    public Sprite? Sprite { get; set; }
+    /// <summary>The image counts as a user of its sprite's texture until it shows another or is destroyed.</summary>
+    public Sprite? Sprite
+    {
+        get => shownSprite;
+        set
+        {
+            if (ReferenceEquals(shownSprite, value))
+            {
+                return;
+            }
+
+            value?.Texture.AddUser();
+            shownSprite?.Texture.RemoveUser();
+            shownSprite = IsDestroyed ? null : value;
+            if (IsDestroyed)
+            {
+                value?.Texture.RemoveUser();
+            }
+        }
+    }
 
     public ImageType Type { get; set; } = ImageType.Simple;
 
@@ -48,6 +68,8 @@ public sealed class Image : Graphic
             RectTransform.SetSize(sprite.Width, sprite.Height);
         }
     }
+
+    protected override void OnDestroy() => Sprite = null;
 
     internal override void Draw(IRenderBackend backend, RectTransform rt, float alpha)
     {

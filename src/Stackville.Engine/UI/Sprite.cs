@@ -37,6 +37,8 @@ public sealed class Sprite(string name, Texture texture, RectangleF region, Vect
 
     public static Sprite FromTexture(Texture texture, Vector4 border = default) => new(texture.Name, texture, new RectangleF(0f, 0f, texture.Width, texture.Height), border);
 
+    public static void ClearCache() => Cache.Clear();
+
     /// <summary>The sprite at a resource path, or null when there is none; a broken description is logged.</summary>
     public static Sprite? Load(string path)
     {

@@ -18,8 +18,10 @@ namespace Stackville.Engine.UI;
 /// </summary>
 public sealed class UISystem : IFrameSystem
 {
+    public const float DefaultDragThreshold = 8f;
+
     /// <summary>Pixels the pointer must move while pressed before a drag begins.</summary>
-    public static float DragThreshold { get; set; } = 8f;
+    public static float DragThreshold { get; set; } = DefaultDragThreshold;
 
     /// <summary>The pointer was over a raycast target at the last UI tick.</summary>
     public static bool IsPointerOverUI => UIState.Current.Pointer.IsOverUI;

@@ -15,7 +15,7 @@ public sealed class BoostInfo
     {
         refBoost = _refBoost;
         index = _refBoost.Index;
-        m_boostBackpack = LocalSave.GetInt(BackpackKey, 0);
+        m_boostBackpack = SavedValue.ReadInt(BackpackKey, 0, 0, int.MaxValue);
     }
 
     public int BoostBackpack

@@ -110,6 +110,29 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         return ordered;
     }
 
+    /// <summary>
+    /// Brings every boost clock and the total up to now at once, without waiting for the clocks'
+    /// once-a-second check: a boost that ended while no frame ran must not raise the time-away pay.
+    /// </summary>
+    public void Recount()
+    {
+        foreach (var timer in timerList)
+        {
+            timer.CountTime();
+        }
+
+        SetTotalMul();
+    }
+
+    /// <summary>What a save at <paramref name="stamp"/> would have written: the time away is paid from there.</summary>
+    public void MarkLeft(long stamp)
+    {
+        foreach (var timer in timerList)
+        {
+            timer.LastTime = stamp;
+        }
+    }
+
     /// <summary>Running boosts add up: x2 and x5 together make x7.</summary>
     public void SetTotalMul()
     {

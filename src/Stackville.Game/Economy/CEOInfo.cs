@@ -8,6 +8,9 @@ public sealed class CEOInfo
 {
     public const string CEO_LV_KEY = "CEOLv_";
 
+    /// <summary>The highest level a manager reaches.</summary>
+    public const int MaxLevel = 5;
+
     public readonly RefCEO refCEO;
     public readonly List<RefCEOSkill> skillList = [];
     private int m_lv;
@@ -15,7 +18,7 @@ public sealed class CEOInfo
     public CEOInfo(RefCEO _refCEO)
     {
         refCEO = _refCEO;
-        m_lv = LocalSave.GetInt(LvKey, 0);
+        m_lv = SavedValue.ReadInt(LvKey, 0, 0, MaxLevel);
         foreach (var piece in refCEO.Skills.Split(','))
         {
             // A hand-edited table may hold a bad id; the manager keeps its other skills and the game starts.
@@ -50,7 +53,7 @@ public sealed class CEOInfo
 
     public bool CanUpgrade() => CurrencyMgr.Instance.Diamond >= GetCost();
 
-    public bool IsMax() => Lv > 4;
+    public bool IsMax() => Lv >= MaxLevel;
 
     /// <summary>A free level is how a hire lifts a manager from 0 to 1 once the hire is paid.</summary>
     public void Upgrade(bool free)

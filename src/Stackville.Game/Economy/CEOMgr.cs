@@ -29,7 +29,7 @@ public sealed class CEOMgr : Singleton<CEOMgr>
 
     public void Init()
     {
-        m_hireCount = LocalSave.GetInt(HIRE_CEO_COUNT_KEY, 0);
+        m_hireCount = SavedValue.ReadInt(HIRE_CEO_COUNT_KEY, 0, 0, int.MaxValue);
         infoList.Clear();
         foreach (var row in RefCEO.cacheMap.Values)
         {

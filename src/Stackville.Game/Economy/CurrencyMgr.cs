@@ -38,8 +38,9 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 
     public void Init()
     {
-        Util.TryDoubleParse(LocalSave.GetString(GOLD, "0"), ref m_gold);
-        Util.TryDoubleParse(LocalSave.GetString(DIAMOND_KEY, "0"), ref m_diamond);
+        // A balance is never read as NaN or infinity: that would poison every price and income.
+        m_gold = SavedValue.ReadAmount(GOLD, mayBeNegative: true);
+        m_diamond = SavedValue.ReadAmount(DIAMOND_KEY, mayBeNegative: true);
     }
 
     public void Clear()

@@ -32,7 +32,7 @@ public sealed class FactoryInfo
         ArgumentNullException.ThrowIfNull(refFloorList);
         MAX_FLOOR_COUNT = 10;
         FactoryID = factoryID;
-        Util.TryDoubleParse(LocalSave.GetString(GetSaveKey(FACTORY_COIN_KEY + factoryID.ToString(CultureInfo.InvariantCulture)), "0"), ref m_coin);
+        m_coin = SavedValue.ReadAmount(GetSaveKey(FACTORY_COIN_KEY + factoryID.ToString(CultureInfo.InvariantCulture)), mayBeNegative: false);
         InitFloorInfoDic(refFloorList);
         RefreshSecondIncome();
     }

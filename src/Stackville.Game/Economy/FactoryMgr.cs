@@ -1,3 +1,4 @@
+using System.Globalization;
 using Stackville.Game.RefData;
 
 namespace Stackville.Game.Economy;
@@ -51,8 +52,8 @@ public sealed partial class FactoryMgr : Singleton<FactoryMgr>
     /// <summary>Builds every building from the floor table; runs after the managers whose bonuses the floors read.</summary>
     public void Init()
     {
-        m_curFactoryID = LocalSave.GetInt(CURRENT_FACTORY_ID_KEY, 1);
-        m_curWorldID = LocalSave.GetInt(CUR_WORLD_ID_KEY, 100);
+        var firstWorld = RefWorld.cacheMap.Count == 0 ? 100 : RefWorld.cacheMap.Keys.First();
+        m_curWorldID = SavedValue.ReadOneOf(CUR_WORLD_ID_KEY, firstWorld, id => RefWorld.cacheMap.Count == 0 || RefWorld.cacheMap.ContainsKey(id), "world");
         InitRefWorld();
         maxWorldID = 0;
         foreach (var world in RefWorld.cacheMap.Values)
@@ -61,6 +62,7 @@ public sealed partial class FactoryMgr : Singleton<FactoryMgr>
         }
 
         InitDic();
+        m_curFactoryID = ReadCurrentFactory();
         RefreshProfit();
         InitMsg();
     }
@@ -167,6 +169,14 @@ public sealed partial class FactoryMgr : Singleton<FactoryMgr>
     }
 
     private void InitRefWorld() => RefWorld = RefWorld.GetRef(m_curWorldID);
+
+    /// <summary>The saved building on screen; one that does not exist, or lies in another world, gives way to the world's first building.</summary>
+    private int ReadCurrentFactory()
+    {
+        var inWorld = factoryDic.Keys.Where(id => GetWorldID(id) == m_curWorldID).Order().ToList();
+        var first = inWorld.Count > 0 ? inWorld[0] : 1;
+        return SavedValue.ReadOneOf(CURRENT_FACTORY_ID_KEY, first, id => factoryDic.Count == 0 || inWorld.Contains(id), $"building of world {m_curWorldID.ToString(CultureInfo.InvariantCulture)}");
+    }
 
     /// <summary>One building per distinct Factory value of the floor table, in order of first appearance.</summary>
     private void InitDic()

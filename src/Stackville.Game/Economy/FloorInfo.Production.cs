@@ -36,13 +36,22 @@ public sealed partial class FloorInfo
         }
     }
 
-    /// <summary>Runs <paramref name="action"/> once the timer reaches the target; the overshoot is dropped.</summary>
+    /// <summary>
+    /// Runs <paramref name="action"/> once the timer reaches the target and keeps the overshoot, so
+    /// the cycle runs at the same pace at 10 frames a second (a window in the background) as at 60.
+    /// A frame longer than a whole cycle fires once; the extra cycles are dropped.
+    /// </summary>
     public void CutDown(float mul, float targetTime, Action action)
     {
         curTime += Time.DeltaTime * mul;
         if (curTime >= targetTime)
         {
-            curTime = 0f;
+            curTime -= targetTime;
+            if (curTime >= targetTime)
+            {
+                curTime %= targetTime;
+            }
+
             action();
         }
     }

@@ -130,12 +130,13 @@ public sealed partial class FloorInfo
     public bool CanSkipUnlockTime() => CurrencyMgr.Instance.Diamond >= GetSkipUnlockTimeCost();
 
     /// <summary>
-    /// Ends a running build timer, paid in diamonds or by an advertisement. A ground floor is built
-    /// at once; any other floor still has to be completed with <see cref="TryUnlock"/>.
+    /// Ends a running build timer, paid in diamonds or by an advertisement, within this call. A ground
+    /// floor is built at once; any other floor still has to be completed with <see cref="TryUnlock"/>.
+    /// A timer that is not running (never started, or already done) is refused and charges nothing.
     /// </summary>
     public bool TrySkipUnlockTime(UnLockType unLockType)
     {
-        if (m_unlockTime < 1)
+        if (m_unlockTime < 1 || State != FloorState.WaitCutDown)
         {
             return false;
         }
@@ -163,7 +164,9 @@ public sealed partial class FloorInfo
             return true;
         }
 
-        UnlockTime = TimeMgr.GetTimeStamp(true) - (long)(TotalUnlockTime * 60.0);
+        // Started a whole build time ago, rounded up to the second: a manager's cut leaves build
+        // times like 56.25 s, and a start 56 s back would leave the timer running for one more check.
+        UnlockTime = TimeMgr.GetTimeStamp(true) - (long)MathF.Ceiling(TotalUnlockTime * minuteToSecond);
         CheckUnlockTimeProgress();
         Send.SendMsg(SendType.FloorUpgrade, [RefFloor.Factory, RefFloor.FloorID]);
         return true;

@@ -79,9 +79,11 @@ public sealed partial class FloorInfo
         produce = Produce;
         checkUnlockTimeProgress = CheckUnlockTimeProgress;
 
-        m_level = LocalSave.GetInt(GetSaveKey(FLOOR_LEVEL), 0);
-        m_prestigeLv = LocalSave.GetInt(GetSaveKey(FLOOR_PRESTIGE_LEVEL), 0);
-        m_unlockTime = long.TryParse(LocalSave.GetString(GetSaveKey(FLOOR_UNLOCK_TIME), "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var start) ? start : 0;
+        m_level = SavedValue.ReadInt(GetSaveKey(FLOOR_LEVEL), 0, 0, FactoryInfo.MAX_FLOOR_LEVEL);
+
+        // Floor k of a building is prestiged at most k times.
+        m_prestigeLv = SavedValue.ReadInt(GetSaveKey(FLOOR_PRESTIGE_LEVEL), 0, 0, GetFloorID());
+        m_unlockTime = Math.Max(SavedStamp.Read(GetSaveKey(FLOOR_UNLOCK_TIME)), 0);
 
         // A timer that ran out while the game was closed is found waiting and moves on at its first check.
         State = m_level > 0 ? FloorState.Unlock : m_unlockTime >= 1 ? FloorState.WaitCutDown : FloorState.Lock;

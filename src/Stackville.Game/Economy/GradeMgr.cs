@@ -5,6 +5,9 @@ public sealed class GradeMgr : Singleton<GradeMgr>
 {
     public const int DefaultMaxExp = 100;
     public const int GradeMaxExp = 100;
+
+    /// <summary>The highest grade whose experience threshold still fits an int.</summary>
+    public const int MaxGrade = (int.MaxValue - DefaultMaxExp) / GradeMaxExp;
     public const string GRADE = "Grade";
 
     public int m_curGrade = 1;
@@ -44,7 +47,7 @@ public sealed class GradeMgr : Singleton<GradeMgr>
 
     public void Init()
     {
-        m_curGrade = LocalSave.GetInt(GRADE, 1);
+        m_curGrade = SavedValue.ReadInt(GRADE, 1, 1, MaxGrade);
         MaxExpCalculation();
         m_curExp = 0;
     }

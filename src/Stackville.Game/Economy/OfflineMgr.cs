@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Stackville.Game.Economy;
 
 /// <summary>
-/// Pays the buildings for the time the player was away: the time is measured from the last loss
-/// of focus or quit, capped, and announced; each building then earns a share of its income rate
-/// for it, raised by the boosts that were running when the player left.
+/// Pays the buildings for the time the game did not simulate: from the quit (or the last mark) to
+/// the next start, and a long gap between two frames (the machine slept). The time is capped and
+/// announced; each building then earns a share of its income rate for it, raised by the boosts
+/// that were running when the player left. Every second of wall time is paid once: simulated, or here.
 /// </summary>
 public sealed class OfflineMgr : Singleton<OfflineMgr>
 {
@@ -16,6 +17,11 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
     public int maxOffTime = 300;
     public int showWindowTime = 60;
     public float rewardMul = 0.1f;
+
+    /// <summary>Frame gaps shorter than this are stalls the frame-time cap absorbs, not time away.</summary>
+    public const double LongGapSeconds = 1.0;
+
+    private DateTimeOffset? lastFrameClock;
 
     /// <summary>Unix seconds of the last loss of focus or quit; 0 when the game never left.</summary>
     public long OfflineDate
@@ -50,9 +56,11 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
     public long CountOffTime()
     {
         var off = m_offlineDate == 0 ? 0 : TimeMgr.GetTimeStamp(true) - m_offlineDate;
-        var cap = (long)((CEOMgr.Instance.GetTypeAddition(CEOSkillType.AwayTime) * 60f) + maxOffTime);
+        var cap = MaxOffTime();
         return off > cap ? cap : off;
     }
+
+    private long MaxOffTime() => (long)((CEOMgr.Instance.GetTypeAddition(CEOSkillType.AwayTime) * 60f) + maxOffTime);
 
     /// <summary>Leaving writes the time; coming back (or the start of play) pays the time since and writes it again.</summary>
     public void OnPause(bool pause)
@@ -68,7 +76,38 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
             return;
         }
 
-        var off = CountOffTime();
+        PayTimeAway(CountOffTime());
+    }
+
+    /// <summary>
+    /// Once a frame while the game runs: the wall time since the last frame that the frame did not
+    /// simulate (the host caps a frame's time) is paid as time away when it is long.
+    /// A clock set back gives nothing.
+    /// </summary>
+    public void Update()
+    {
+        var now = WallClock.UtcNow;
+        if (lastFrameClock is { } last)
+        {
+            var unsimulated = (now - last).TotalSeconds - Time.UnscaledDeltaTime;
+            if (unsimulated >= LongGapSeconds)
+            {
+                // The boosts left at the last frame are the ones the gap can use.
+                BoostMgr.Instance.MarkLeft((long)Math.Round((last - DateTimeOffset.UnixEpoch).TotalSeconds, MidpointRounding.ToEven));
+                PayTimeAway(Math.Min((long)unsimulated, MaxOffTime()));
+            }
+        }
+
+        lastFrameClock = now;
+    }
+
+    private void PayTimeAway(long off)
+    {
+        // Paid up to now: the next frame gap is measured from here.
+        lastFrameClock = WallClock.UtcNow;
+
+        // The pay is raised by the boosts running now, not by a total left from before the time away.
+        BoostMgr.Instance.Recount();
         Log.Info("OffTime :" + off.ToString(CultureInfo.InvariantCulture));
         OfflineDate = TimeMgr.GetTimeStamp(true);
         Send.SendMsg(SendType.OfflineTimeGain, [off]);

@@ -17,7 +17,7 @@ public sealed class UpgradeInfo
     public UpgradeInfo(RefUpgrade _refUpgrade)
     {
         refUpgrade = _refUpgrade;
-        m_lv = LocalSave.GetInt(LvKey, m_lv);
+        m_lv = SavedValue.ReadInt(LvKey, 0, 0, Math.Max(refUpgrade.Max, 0));
     }
 
     public int Lv

@@ -24,8 +24,8 @@ public sealed class AchievementData
     {
         achInfo = _achInfo;
         refAchievement = _refAchievement;
-        CurValue = LocalSave.GetInt(Key(ACHIEVEMENT_CUR_VALUE_KEY), 0);
-        m_state = (AchievementState)LocalSave.GetInt(Key(ACHIEVEMENT_STATE_KEY), (int)AchievementState.Doing);
+        CurValue = SavedValue.ReadInt(Key(ACHIEVEMENT_CUR_VALUE_KEY), 0, 0, int.MaxValue);
+        m_state = (AchievementState)SavedValue.ReadOneOf(Key(ACHIEVEMENT_STATE_KEY), (int)AchievementState.Doing, state => Enum.IsDefined((AchievementState)state), "achievement state");
     }
 
     public AchievementState State
@@ -41,7 +41,12 @@ public sealed class AchievementData
     /// <summary>The goal's count: the base count scaled by the difficulty, in float, truncated.</summary>
     public int GetCondition() => (int)(refAchievement.Difficulty * refAchievement.Condition);
 
-    public float GetProgress() => CurValue / (float)GetCondition();
+    /// <summary>How far the count is towards the goal; a goal that truncates to 0 is reached, not 0/0.</summary>
+    public float GetProgress()
+    {
+        var condition = GetCondition();
+        return condition <= 0 ? 1f : CurValue / (float)condition;
+    }
 
     public bool CanComplete() => m_state == AchievementState.Doing && CurValue >= GetCondition();
 

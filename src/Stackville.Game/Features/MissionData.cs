@@ -14,7 +14,7 @@ public sealed class MissionData
     public MissionData(RefMission _refMission)
     {
         refMission = _refMission;
-        m_missionState = (MissionState)LocalSave.GetInt(StateKey, (int)MissionState.Idle);
+        m_missionState = (MissionState)SavedValue.ReadOneOf(StateKey, (int)MissionState.Idle, state => Enum.IsDefined((MissionState)state), "mission state");
     }
 
     public MissionState MissionState

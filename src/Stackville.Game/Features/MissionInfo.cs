@@ -99,8 +99,8 @@ public sealed class MissionInfo
             return;
         }
 
-        m_missionType = (MissionType)LocalSave.GetInt(SlotKey(MISSION_TYPE_KEY), 0);
-        m_reward = LocalSave.GetInt(SlotKey(MISSION_REWARD_KEY), 0);
+        m_missionType = (MissionType)SavedValue.ReadOneOf(SlotKey(MISSION_TYPE_KEY), 0, type => Enum.IsDefined((MissionType)type), "mission kind");
+        m_reward = SavedValue.ReadInt(SlotKey(MISSION_REWARD_KEY), 0, 0, int.MaxValue);
         m_targetValue = ReadNumber(MISSION_TARGET_KEY);
         m_curValue = ReadNumber(MISSION_CUR_KEY);
         if (m_targetValue == 0)

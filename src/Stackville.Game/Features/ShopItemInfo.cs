@@ -111,7 +111,7 @@ public sealed class ShopItemInfo
             case UnLockType.None:
                 return refShop.Desc;
             case UnLockType.Gold:
-                return string.Format(CultureInfo.CurrentCulture, refShop.Desc, refShop.Param);
+                return Util.FormatText(refShop.Desc, refShop.Param);
             case UnLockType.Task:
                 var task = TaskMgr.Instance.GetTaskInfo(refShop.Param);
                 if (task is null)
@@ -120,7 +120,7 @@ public sealed class ShopItemInfo
                     return string.Empty;
                 }
 
-                return string.Format(CultureInfo.CurrentCulture, refShop.Desc, task.refTask.Condition);
+                return Util.FormatText(refShop.Desc, task.refTask.Condition);
             case UnLockType.Diamond:
                 return string.Empty;
             default:

@@ -33,7 +33,7 @@ public sealed class ShopMgr : Singleton<ShopMgr>
 
     public void Init()
     {
-        m_useItemId = LocalSave.GetInt(USE_ITEM_ID, 0);
+        m_useItemId = SavedValue.ReadOneOf(USE_ITEM_ID, 0, id => id == 0 || RefShop.cacheMap.ContainsKey(id), "shop item");
         itemInfoDic.Clear();
         foreach (var row in RefShop.cacheMap.Values)
         {
@@ -48,6 +48,12 @@ public sealed class ShopMgr : Singleton<ShopMgr>
 
         Send.RegisterMsg(SendType.TryUnLockItem, OnTryUnLockItem);
         Send.RegisterMsg(SendType.TaskComplete, OnTaskComplete);
+
+        // A task that completed while the tasks loaded was announced before the shop listened.
+        foreach (var taskId in TaskMgr.Instance.completedAtStart)
+        {
+            OnTaskComplete([taskId]);
+        }
     }
 
     public void Clear()

@@ -22,7 +22,7 @@ public sealed class SignMgr : Singleton<SignMgr>
     /// <summary>Days signed so far, saved as the sign-in task's counter.</summary>
     public int SignDay
     {
-        get => LocalSave.GetInt(TaskType.SignInDay, 0);
+        get => SavedValue.ReadInt(nameof(TaskType.SignInDay), 0, 0, int.MaxValue);
         set
         {
             LocalSave.SetInt(TaskType.SignInDay, value);
@@ -131,6 +131,7 @@ public sealed class SignMgr : Singleton<SignMgr>
     {
         var today = Today();
         var last = ParseDate(LocalSave.GetString(LAST_SIGNED_TIME, string.Empty)) ?? today.AddDays(-1.0);
-        dayInterval = (today - last).Days;
+        // A clock set back before the last signature reads as the same day, not a negative one.
+        dayInterval = Math.Max((today - last).Days, 0);
     }
 }

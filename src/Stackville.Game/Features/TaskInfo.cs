@@ -40,6 +40,6 @@ public sealed class TaskInfo
     public void Refresh()
     {
         taskState = LocalSave.GetBool(CompleteKey, false) ? TaskState.Complete : TaskState.Doing;
-        CurValue = LocalSave.GetInt(refTask.TaskType, 0);
+        CurValue = SavedValue.ReadInt(refTask.TaskType.ToString(), 0, 0, int.MaxValue);
     }
 }

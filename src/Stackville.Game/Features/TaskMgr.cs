@@ -11,12 +11,25 @@ public sealed class TaskMgr : Singleton<TaskMgr>
 {
     public readonly List<TaskInfo> taskInfoList = [];
 
+    /// <summary>
+    /// Tasks whose counter had reached the condition by the time the game started: they complete
+    /// while the tasks load, before the shop listens, so the shop takes their rows when it starts.
+    /// </summary>
+    public readonly List<int> completedAtStart = [];
+
     public void Init()
     {
         taskInfoList.Clear();
+        completedAtStart.Clear();
         foreach (var row in RefTask.cacheMap.Values)
         {
-            taskInfoList.Add(new TaskInfo(row));
+            var wasComplete = LocalSave.GetBool(TaskInfo.TASK_COMPLETE + row.TaskId.ToString(CultureInfo.InvariantCulture), false);
+            var task = new TaskInfo(row);
+            taskInfoList.Add(task);
+            if (!wasComplete && task.taskState == TaskState.Complete)
+            {
+                completedAtStart.Add(row.TaskId);
+            }
         }
 
         Send.RegisterMsg(SendType.TaskValueChange, OnTaskValueChange);

@@ -11,8 +11,9 @@ internal static class CellParser
     internal static int ParseIntOrZero(string? text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out var value) ? value : 0;
 
+    /// <summary>"NaN", infinity and numbers too large for a float read 0 like any other text that is no number.</summary>
     internal static float ParseFloatOrZero(string? text) =>
-        float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var value) ? value : 0f;
+        float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var value) && float.IsFinite(value) ? value : 0f;
 
     /// <summary>
     /// One text as <paramref name="type"/>: an empty text gives "" for strings and the type's
@@ -50,7 +51,8 @@ internal static class CellParser
 
             if (type == typeof(float))
             {
-                return float.Parse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture);
+                var number = float.Parse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture);
+                return float.IsFinite(number) ? number : throw new OverflowException("not a finite number");
             }
 
             if (type == typeof(bool))

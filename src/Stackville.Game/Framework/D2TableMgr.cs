@@ -17,8 +17,9 @@ public static class D2TableMgr
         var rows = new Dictionary<string, Dictionary<string, string>>();
 
         // Blank pieces between two line feeds vanish before numbering, so a doubled line feed does
-        // not shift the line numbers; a line of spaces is kept and counts.
-        var lines = (tableText ?? string.Empty).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        // not shift the line numbers; a line of spaces is kept and counts. Windows line endings are
+        // read as bare line feeds first, so a blank CRLF line vanishes the same way.
+        var lines = (tableText ?? string.Empty).Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         string[]? fields = null;
         for (var i = 0; i < lines.Length; i++)
         {

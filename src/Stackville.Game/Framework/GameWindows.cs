@@ -10,6 +10,8 @@ internal static class GameWindows
     /// <summary>Every window asked for, in order, whether the game has it or not.</summary>
     internal static event Action<string>? Requested;
 
+    internal static void ClearListeners() => Requested = null;
+
     public static void Open(string windowClass)
     {
         Requested?.Invoke(windowClass);

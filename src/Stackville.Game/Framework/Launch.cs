@@ -79,6 +79,7 @@ public sealed class Launch : SingletonComponent<Launch>
             return;
         }
 
+        OfflineMgr.Instance.Update();
         FactoryMgr.Instance.Update();
         BoostMgr.Instance.Update();
         TipMgr.Instance.Update();
@@ -99,11 +100,16 @@ public sealed class Launch : SingletonComponent<Launch>
         SaveData();
     }
 
+    /// <summary>
+    /// On the desktop the game runs on behind other windows, so losing focus is no time away: every
+    /// second in the background is simulated, and paying it again on return would pay it twice.
+    /// Losing focus saves and marks the moment (a game killed in the background is paid from there).
+    /// </summary>
     protected override void OnApplicationFocus(bool focus)
     {
-        OfflineMgr.Instance.OnPause(!focus);
         if (!focus)
         {
+            OfflineMgr.Instance.OnPause(true);
             SaveData();
         }
     }

@@ -6,29 +6,33 @@ namespace Stackville.Game.Framework;
 /// <summary>
 /// The game's save: a flat key/value store kept across runs. Booleans are ints (only 1 is true);
 /// doubles and time stamps are stored as text by their owners. An object key is the object's text:
-/// an enum's member name, an int's digits.
+/// an enum's member name, an int's digits. A value found under another type than the one asked
+/// for reads as the default, with one error line naming the key and what is there.
 /// </summary>
 public static class LocalSave
 {
     private static PreferencesStore Store => Preferences.Current;
 
-    public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
+    public static int GetInt(string key, int defaultValue) =>
+        HasType(key, typeof(int), defaultValue) ? Store.GetInt(key, defaultValue) : defaultValue;
 
-    public static int GetInt(object obj, int defaultValue) => Store.GetInt(KeyOf(obj), defaultValue);
+    public static int GetInt(object obj, int defaultValue) => GetInt(KeyOf(obj), defaultValue);
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
 
     public static void SetInt(object obj, int value) => Store.SetInt(KeyOf(obj), value);
 
-    public static float GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue) =>
+        HasType(key, typeof(float), defaultValue) ? Store.GetFloat(key, defaultValue) : defaultValue;
 
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
 
-    public static string GetString(string key, string defaultValue) => Store.GetString(key, defaultValue);
+    public static string GetString(string key, string defaultValue) =>
+        HasType(key, typeof(string), defaultValue) ? Store.GetString(key, defaultValue) : defaultValue;
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
-    public static bool GetBool(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;
+    public static bool GetBool(string key, bool defaultValue) => GetInt(key, defaultValue ? 1 : 0) == 1;
 
     public static void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
 
@@ -37,4 +41,18 @@ public static class LocalSave
     public static void DeleteAll() => Store.DeleteAll();
 
     private static string KeyOf(object obj) => Convert.ToString(obj, CultureInfo.InvariantCulture) ?? string.Empty;
+
+    /// <summary>True when the key is absent or of the type asked for.</summary>
+    private static bool HasType(string key, Type expected, object defaultValue)
+    {
+        if (!Store.TryDescribe(key, out var type, out var text) || type == expected)
+        {
+            return true;
+        }
+
+        SavedValue.Report(key, text, $"is stored as {TypeName(type)}, not as {TypeName(expected)}", Convert.ToString(defaultValue, CultureInfo.InvariantCulture) ?? string.Empty);
+        return false;
+    }
+
+    private static string TypeName(Type type) => type == typeof(int) ? "a whole number" : type == typeof(float) ? "a decimal number" : "text";
 }

@@ -90,7 +90,8 @@ public class RefBase
             return zero;
         }
 
-        if (Enum.TryParse(_type, text, ignoreCase: true, out var value) && value is not null)
+        // A number must name a member: "7" in a table of five members is a typing error, not member 7.
+        if (Enum.TryParse(_type, text, ignoreCase: true, out var value) && value is not null && (!IsNumber(text) || Enum.IsDefined(_type, value)))
         {
             return value;
         }
@@ -163,6 +164,8 @@ public class RefBase
 
     private void ReportCell(string key, string text) =>
         Log.Error(string.Format("表\"{0}\"：第{1}行第{2}列数据填写错误: {3}", GetType().FullName, line, key, text));
+
+    private static bool IsNumber(string text) => text.Length > 0 && (char.IsAsciiDigit(text[0]) || text[0] is '-' or '+');
 
     private static void ReportEnum(string key, Type type, string text) =>
         Log.Error(string.Format("字段名{0}:填写错误 {1}枚举不存在{2}这个值, 将返回一个默认值", key, type.Name, text));

@@ -31,8 +31,28 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
         Log.Info("RefDataMgr Init End!!!");
     }
 
+    /// <summary>The row cache of every design table, in load order.</summary>
+    internal static IReadOnlyList<IDictionary> AllTables { get; } =
+    [
+        RefFloor.cacheMap, RefProduct.cacheMap, RefUnits.cacheMap, RefWorld.cacheMap, RefMap.cacheMap, RefCEO.cacheMap,
+        RefCEOSkill.cacheMap, RefBoost.cacheMap, RefShop.cacheMap, RefMission.cacheMap, RefSpin.cacheMap, RefUpgrade.cacheMap,
+        RefAchievement.cacheMap, RefTipGift.cacheMap, RefTipGuide.cacheMap, RefTipNews.cacheMap, RefSign.cacheMap, RefTask.cacheMap,
+    ];
+
     public void InitBasic()
     {
+    }
+
+    /// <summary>Empties every design table and forgets a load in progress.</summary>
+    internal static void ClearTables()
+    {
+        foreach (var table in AllTables)
+        {
+            table.Clear();
+        }
+
+        pendings = 0;
+        RefBase.lineValue = null;
     }
 
     /// <summary>

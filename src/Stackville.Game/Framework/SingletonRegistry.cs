@@ -1,8 +1,15 @@
+using PellGames;
+using Stackville.Engine.Hosting;
+using Stackville.Engine.Randomness;
+using Stackville.Game.Features;
+
 namespace Stackville.Game.Framework;
 
 /// <summary>
-/// Remembers how to forget each singleton that has been created, so a test can start a new game
-/// in the same process. The game itself never resets a singleton.
+/// The one hook that puts the process back to a fresh game, so a test can start one without
+/// depending on what ran before it: it forgets each singleton that has been created, empties the
+/// design tables, resets the services' static state and clears the engine's caches. The game
+/// itself never calls it.
 /// </summary>
 internal static class SingletonRegistry
 {
@@ -10,7 +17,11 @@ internal static class SingletonRegistry
 
     internal static void Track(Action reset) => Resets.Add(reset);
 
-    internal static void ResetAll()
+    /// <summary>
+    /// A fresh game. <paramref name="asRestart"/> is a second run of the game in the middle of one
+    /// test: it keeps the design tables and the seeded random source the test set up.
+    /// </summary>
+    internal static void ResetAll(bool asRestart = false)
     {
         foreach (var reset in Resets)
         {
@@ -18,5 +29,24 @@ internal static class SingletonRegistry
         }
 
         Resets.Clear();
+        if (!asRestart)
+        {
+            RefDataMgr.ClearTables();
+            RandomSource.Reseed();
+        }
+
+        ResetServices();
+        EngineCaches.Clear();
+    }
+
+    private static void ResetServices()
+    {
+        AnalyticsEventLog.Current = null; // its owner closes it
+        AnalyticsManager.Sdk = new LogAnalyticsSdk();
+        SDKBundle.maxEventCount = SDKBundle.DefaultMaxEventCount;
+        PellLog.Initialize(PellLogLevel.ERROR);
+        RatePlugin.Opener = DesktopBrowser.Open;
+        GameWindows.ClearListeners();
+        UIRootTwoD.Forget();
     }
 }

@@ -29,7 +29,10 @@ public sealed partial class ToolMgr : Singleton<ToolMgr>
         var limit = Math.Pow(10, unitCount);
         if (num < limit)
         {
-            return num.ToString(getFloat ? OneDecimalFormat : WholeFormat, CultureInfo.InvariantCulture);
+            var small = num.ToString(getFloat ? OneDecimalFormat : WholeFormat, CultureInfo.InvariantCulture);
+
+            // A small loss that rounds to nothing reads as nothing, not "-0".
+            return small.StartsWith('-') && small.AsSpan(1).Trim("0.").IsEmpty ? small[1..] : small;
         }
 
         var divisions = 0;

@@ -22,6 +22,8 @@ public sealed class UIRootTwoD : Component
 
     public static UIRootTwoD? Instance => instance is { IsDestroyed: false } ? instance : null;
 
+    internal static void Forget() => instance = null;
+
     /// <summary>Builds the root with its four layer canvases, as the start scene holds it.</summary>
     public static UIRootTwoD Create()
     {

@@ -101,7 +101,7 @@ public static partial class Util
             return;
         }
 
-        text.Content = objs.Length == 0 ? str : string.Format(CultureInfo.CurrentCulture, str, objs);
+        text.Content = objs.Length == 0 ? str : FormatText(str, objs);
     }
 
     public static void SetText(Text? text, float value) => text?.SetText(value.ToString(CultureInfo.CurrentCulture));

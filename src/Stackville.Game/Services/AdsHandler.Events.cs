@@ -37,8 +37,9 @@ public sealed partial class AdsHandler
         PellLog.Log(LogTag, "【HandleOnAdFailedToLoad event received with message: " + message);
         OnInterLoadFailEvent?.Invoke();
         AnalyticsManager.Sdk.NewDesignEvent("ad_Total_Interstitial_LoadFailed:" + message);
-        LoadInterAD();
+        // The longer wait first: the new load routine may send its request at once.
         AddRequestFailTime(RequestType.Inter);
+        LoadInterAD();
     }
 
     private void HandleOnAdOpened()
@@ -72,8 +73,9 @@ public sealed partial class AdsHandler
         PellLog.Log(LogTag, "【HandleRewardedAdFailedToLoad event received with message: " + message);
         OnRVLoadFailedEvent?.Invoke();
         AnalyticsManager.Sdk.NewDesignEvent("ad_Total_Reward_LoadFailed:" + message);
-        LoadRewardAD();
+        // The longer wait first: the new load routine may send its request at once.
         AddRequestFailTime(RequestType.Reward);
+        LoadRewardAD();
     }
 
     private void HandleRewardedAdOpening()
@@ -124,8 +126,9 @@ public sealed partial class AdsHandler
         PellLog.Log(LogTag, "【HandleFailedToReceiveAd event received with message: " + message);
         OnBannerLoadFailEvent?.Invoke();
         AnalyticsManager.Sdk.NewDesignEvent("ad_Total_Banner_LoadFailed:" + message);
-        LoadBenner();
+        // The longer wait first: the new load routine may send its request at once.
         AddRequestFailTime(RequestType.Banner);
+        LoadBenner();
     }
 
     private void HandleBannerAdOpened()

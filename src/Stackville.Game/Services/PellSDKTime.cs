@@ -60,7 +60,8 @@ public sealed class PellSDKTime : Component
 
     private static DateTime TodayUtc => WallClock.UtcNow.UtcDateTime.Date;
 
-    public int CheckDay() => (TodayUtc - m_firstTime.Date).Days;
+    /// <summary>Days since the first launch; a clock set back before that day reads 0, never a negative day.</summary>
+    public int CheckDay() => Math.Max((TodayUtc - m_firstTime.Date).Days, 0);
 
     public void LogMinutesEvent()
     {
@@ -99,7 +100,7 @@ public sealed class PellSDKTime : Component
         CultureInfo.CurrentCulture = English;
         CultureInfo.CurrentUICulture = English;
         var store = Preferences.Current;
-        m_countDayKey = store.GetInt(COUNT_DAY_KEY, 0);
+        m_countDayKey = Math.Max(store.GetInt(COUNT_DAY_KEY, 0), 0);
         m_countMinutes = store.GetInt(COUNT_MINUTE_KEY, -1);
         if (m_countMinutes >= 0)
         {

@@ -5,8 +5,10 @@ namespace PellGames;
 /// <summary>The game's entry points for analytics events and the services' settings.</summary>
 public static class SDKBundle
 {
+    public const int DefaultMaxEventCount = 4;
+
     /// <summary>The most values one custom event should carry.</summary>
-    public static int maxEventCount = 4;
+    public static int maxEventCount = DefaultMaxEventCount;
 
     private static SDKBundleSettings? _settings;
 

@@ -53,6 +53,9 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
         btnCollect = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnCollect");
         btnBoost = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnBoost");
         btnAutoCollect = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnAutoCollect");
+
+        // Until a bonus fills it, the window shows the cash offer with its one claim button.
+        Fill();
     }
 
     public override void InitMsg()

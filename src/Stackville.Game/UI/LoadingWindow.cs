@@ -13,6 +13,8 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     public Image? imgFill;
     public Text? txtProgress;
 
+    private float shown = -1f;
+
     /// <summary>The share of the tables loaded, from 0 to 1; 0 before the load starts.</summary>
     public static float Progress
     {
@@ -35,7 +37,11 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 
     public override void ClearMsg() => Send.UnregisterMsg(SendType.LoadingProgress, OnLoadingProgress);
 
-    public override void OnPreOpen() => ShowProgress();
+    public override void OnPreOpen()
+    {
+        shown = -1f;
+        ShowProgress();
+    }
 
     protected override void Update()
     {
@@ -48,6 +54,12 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     private void ShowProgress()
     {
         var progress = Progress;
+        if (progress == shown)
+        {
+            return;
+        }
+
+        shown = progress;
         if (imgFill is not null)
         {
             imgFill.FillAmount = progress;

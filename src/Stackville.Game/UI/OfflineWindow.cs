@@ -90,7 +90,11 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
             return;
         }
 
-        claim.TryClaim();
+        if (!claim.TryClaim())
+        {
+            return;
+        }
+
         CurrencyMgr.Instance.AddDiamond(-diamondCost);
         Collect(DiamondMultiple);
         CloseWindow();

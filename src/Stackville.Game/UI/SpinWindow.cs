@@ -22,6 +22,9 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     public readonly List<SpinView> viewList = [];
 
     private readonly PressGuard guard = new();
+    private Image? spinImage;
+    private Sprite? spinSprite;
+    private Sprite? turningSprite;
 
     /// <summary>Sectors with a prize on them now.</summary>
     public int ShownSectors { get; private set; }
@@ -31,6 +34,9 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         btnSpin = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnHire");
         spinParent = Util.GetChildControl<Transform>(SceneObject, "Root/BG/spinBg");
+        spinImage = btnSpin?.GetComponent<Image>();
+        spinSprite = spinImage?.Sprite;
+        turningSprite = LocalAssetMgr.Instance.Load_UISprite("UI", "btn_grey");
         if (spinParent is not null)
         {
             foreach (var sector in spinParent.Children)
@@ -101,11 +107,22 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         spinTweener = spinParent.LocalRotateBy(new System.Numerics.Vector3(0f, 0f, -a - z + 1080f), TurnSeconds)
             .SetEase(Ease.OutQuart)
             .OnComplete(() => OnSpinEnd(index));
+        ShowTurning(true);
+    }
+
+    /// <summary>The spin button greys while the wheel turns: a press then does nothing.</summary>
+    private void ShowTurning(bool turning)
+    {
+        if (spinImage is not null)
+        {
+            spinImage.Sprite = turning ? turningSprite ?? spinSprite : spinSprite;
+        }
     }
 
     private void OnSpinEnd(int index)
     {
         spinTweener = null;
+        ShowTurning(false);
         if (SpinMgr.Instance.GetSpinInfo(index) is not { } info)
         {
             return;

@@ -8,6 +8,8 @@ public sealed class TipGuideWindow : TipInfoWindow<TipGuideWindow>
     public TipGuideInfo? tipGuideInfo;
     public Text? txtDesc;
 
+    private Image? btnImage;
+
     public static void OpenWindow(TipInfo? _tipInfo)
     {
         if (_tipInfo is not TipGuideInfo guide)
@@ -38,6 +40,7 @@ public sealed class TipGuideWindow : TipInfoWindow<TipGuideWindow>
     {
         base.InitCtrl();
         txtDesc = Util.GetChildControl<Text>(SceneObject, "Root/BG/txtDesc");
+        btnImage = Util.GetChildControl<Image>(SceneObject, "Root/BG/btnOK");
     }
 
     public override void OnPreClose()
@@ -56,7 +59,10 @@ public sealed class TipGuideWindow : TipInfoWindow<TipGuideWindow>
         var row = tipGuideInfo.refTipGuide;
         Util.SetText(txtDesc, row.Desc);
         Util.SetSprite(imgIcon, tipGuideInfo.GetIconStr(false, 0), "UI");
-        Util.SetText(txtBtn, TargetWindow(row.TipGuideType) is null ? "OK" : "GO");
+        // "GO" takes the player somewhere, so it wears the blue of navigation; "OK" the green of confirming.
+        var go = TargetWindow(row.TipGuideType) is not null;
+        Util.SetText(txtBtn, go ? "GO" : "OK");
+        Util.SetSprite(btnImage, go ? "btn_blue" : "btn_green", "UI");
     }
 
     public override void OnOKClick()

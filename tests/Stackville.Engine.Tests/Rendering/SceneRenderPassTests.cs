@@ -109,6 +109,68 @@ public sealed class SceneRenderPassTests
     }
 
     [Fact]
+    public void CullingFollowsTheCachedBoundsWhenTheObjectOrItsMeshChanges()
+    {
+        var building = new SceneObject("building");
+        var worker = Put("worker", Vector3.Zero);
+        worker.Transform.SetParent(building.Transform);
+        var sign = Put("sign", new Vector3(60f, 0f, 0f), mesh: MeshPrimitives.Box());
+        Draw();
+        Assert.Equal(["worker"], backend.Drawn);
+
+        building.Transform.LocalPosition = new Vector3(60f, 0f, 0f);
+        var mesh = sign.GetComponent<MeshFilter>()!.SharedMesh!;
+        mesh.Vertices = [.. mesh.Vertices.Select(v => v - new Vector3(60f, 0f, 0f))];
+        mesh.MarkChanged();
+        Draw();
+
+        Assert.Equal(["sign"], backend.Drawn);
+        Assert.Equal(new Bounds(new Vector3(60f, 0f, 0f), Vector3.One), worker.GetComponent<MeshRenderer>()!.Bounds);
+    }
+
+    [Fact]
+    public void StaticGeometryDrawsOneMeshPerMaterialAndLayerUntilSeparated()
+    {
+        var room = new SceneObject("room");
+        room.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        var wall = new Material("wall");
+        var wood = new Material("wood");
+        var glass = new Material("glass") { Color = Color.White.WithAlpha(0.5f) };
+        var pieces = new[] { ("left", wall, 0), ("right", wall, 0), ("desk", wood, 0), ("chair", wood, 0), ("label", wood, 31), ("pane", glass, 0) }
+            .Select((p, i) =>
+            {
+                var piece = Put(p.Item1, new Vector3(i - 2.5f, 0f, 0f), layer: p.Item3);
+                piece.GetComponent<MeshRenderer>()!.SharedMaterial = p.Item2;
+                piece.Transform.SetParent(room.Transform, keepWorldPose: false);
+                return piece;
+            }).ToList();
+        var nested = new SceneObject("cupboard", room.Transform);
+        nested.AddComponent<StaticGeometry>();
+        Put("shelf", Vector3.Zero).Transform.SetParent(nested.Transform, keepWorldPose: false);
+        var geometry = room.AddComponent<StaticGeometry>();
+
+        geometry.Combine();
+        geometry.Combine(); // again, as after the furniture changed: nothing doubles
+        nested.GetComponent<StaticGeometry>()!.Combine();
+        Draw();
+
+        Assert.Equal(["Combined wall", "Combined wood", "Combined wood"], CombinedNames(geometry));
+        Assert.Equal(31, geometry.CombinedObjects[2].Layer);
+        Assert.Equal(["glass", "shelf", "wall", "wood", "wood"], backend.Drawn.Order()); // the pane blends, so it is drawn alone
+        var wallMesh = geometry.CombinedObjects[0].GetComponent<MeshFilter>()!.SharedMesh!;
+        Assert.Equal(new Vector3(-3f, -0.5f, -0.5f), wallMesh.Bounds.Min);
+        Assert.Equal(new Vector3(-1f, 0.5f, 0.5f), wallMesh.Bounds.Max);
+        Assert.False(pieces[0].GetComponent<MeshRenderer>()!.Enabled);
+
+        geometry.Separate();
+        Draw();
+        Assert.Empty(geometry.CombinedObjects);
+        Assert.Equal(["glass", "shelf", "wall", "wall", "wood", "wood", "wood"], backend.Drawn.Order());
+    }
+
+    private static IEnumerable<string> CombinedNames(StaticGeometry geometry) => geometry.CombinedObjects.Select(o => o.Name);
+
+    [Fact]
     public void MaterialsGiveTheRendererItsOwnCopiesOnce()
     {
         var shared = new Material("brick") { Color = Color.FromBytes(200, 80, 60) };

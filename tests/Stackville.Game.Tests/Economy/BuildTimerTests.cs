@@ -217,6 +217,33 @@ public sealed class BuildTimerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f, -0.0625f, 5)]
+    [InlineData(1f, 0f, 10)]
+    [InlineData(2.5f, -0.1f, 15)]
+    [InlineData(10f, -0.33f, 35)]
+    public void ASkipEndsTheTimerInTheSameCallAndASecondClickChargesNothing(float minutes, float managerCut, double cost)
+    {
+        game.Row(12).UnlockTime = minutes;
+        CEOMgr.Instance.additionDic[CEOSkillType.FactorTime] = managerCut;
+        game.Start();
+        var floor = game.Floor(12);
+        floor.State = FloorState.WaitCutDown;
+        floor.UnlockTime = Now;
+        game.Currency.Diamond = 100;
+
+        Assert.True(floor.TrySkipUnlockTime(UnLockType.Diamond));
+        Assert.Equal(FloorState.CompleteCutDown, floor.State);
+        Assert.Equal(1f, floor.GetUnlockTimeProgress());
+        Assert.Equal(100 - cost, game.Currency.Diamond);
+
+        Assert.False(floor.TrySkipUnlockTime(UnLockType.Diamond));
+        Assert.False(floor.TrySkipUnlockTime(UnLockType.AD));
+        Assert.Equal(100 - cost, game.Currency.Diamond);
+        game.Host.Step(1f);
+        Assert.Equal(FloorState.CompleteCutDown, floor.State);
+    }
+
+    [Theory]
     [InlineData(12.7f, 65)]
     [InlineData(0.9f, 5)]
     public void TheSkipCostsFiveDiamondsPerWholeMinuteLeftAndFiveMore(float minutes, double cost)

@@ -106,7 +106,7 @@ public sealed class CurrencyTests : IDisposable
 
         Assert.Equal(0, CurrencyMgr.Instance.Gold);
         Assert.Equal(40, CurrencyMgr.Instance.Diamond);
-        Assert.Contains(game.Logged.Messages(LogLevel.Error), m => m.StartsWith("12abc", StringComparison.Ordinal));
+        Assert.Contains("Saved value of Gold is not a finite number: \"12abc\", read as 0", game.Logged.Messages(LogLevel.Error));
     }
 
     private void SetGold(double value)

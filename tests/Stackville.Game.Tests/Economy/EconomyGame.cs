@@ -90,7 +90,7 @@ internal sealed class EconomyGame : IDisposable
     /// <summary>A new run over the same save and tables.</summary>
     public FactoryMgr Restart()
     {
-        SingletonRegistry.ResetAll();
+        SingletonRegistry.ResetAll(asRestart: true);
         AnalyticsManager.Sdk = Analytics;
         return Start();
     }

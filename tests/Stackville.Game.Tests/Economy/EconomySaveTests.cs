@@ -35,7 +35,7 @@ public sealed class EconomySaveTests : IDisposable
         game.Row(12).UnlockTime = 10f;
         game.Start();
         game.Build(1, 7);
-        game.Floor(1).PrestigeLv = 2;
+        game.Floor(2).PrestigeLv = 2;
         game.Build(11);
         game.Currency.Gold = 1e15;
         game.Floor(12).TryUnlock(false, false);
@@ -44,8 +44,8 @@ public sealed class EconomySaveTests : IDisposable
         var factories = game.Restart();
 
         Assert.Equal(7, game.Floor(1).Level);
-        Assert.Equal(2, game.Floor(1).PrestigeLv);
-        Assert.Equal(4.0, game.Floor(1).CurPrestigeProfit);
+        Assert.Equal(2, game.Floor(2).PrestigeLv);
+        Assert.Equal(4.0, game.Floor(2).CurPrestigeProfit);
         Assert.Equal(FloorState.Unlock, game.Floor(11).State);
         Assert.Equal(FloorState.WaitCutDown, game.Floor(12).State);
         Assert.Equal(FloorState.Lock, game.Floor(13).State);
@@ -65,7 +65,7 @@ public sealed class EconomySaveTests : IDisposable
         Assert.Equal(0, game.Building(1).Coin);
         Assert.Equal(0, game.Floor(2).UnlockTime);
         Assert.Equal(FloorState.Lock, game.Floor(2).State);
-        Assert.Contains(game.Logged.Messages(LogLevel.Error), m => m.StartsWith("lots", StringComparison.Ordinal));
+        Assert.Contains("Saved value of Factory_FACTORY_COIN_KEY1 is not a finite number: \"lots\", read as 0", game.Logged.Messages(LogLevel.Error));
     }
 
     [Fact]

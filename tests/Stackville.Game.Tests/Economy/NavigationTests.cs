@@ -132,27 +132,18 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
-    public void ASavedWorldWithoutARowTreatsTheGameAsOneWorld()
+    public void ASavedWorldOrBuildingWithoutARowReadsAsTheFirstOneWithAnError()
     {
         LocalSave.SetInt(FactoryMgr.CUR_WORLD_ID_KEY, 999);
+        LocalSave.SetInt(FactoryMgr.CURRENT_FACTORY_ID_KEY, 7);
+
         var factories = game.Start();
-        game.TickEveryFrame();
-        game.Build(1);
-        game.Build(91);
-        game.Building(10).Coin = 7;
 
-        game.Host.Step(2.5f);
-        factories.TotalCollect();
-
-        Assert.Null(factories.RefWorld);
-        Assert.Single(game.Floor(91).ProductInfoList);
-        Assert.Equal(7, game.Currency.Gold);
-        Assert.False(factories.IShowPortalworld());
-        Assert.False(factories.IsCanPortal());
-        Assert.Equal(100, factories.GetPortalID());
-        Assert.Equal(2, factories.GetNextFactoryID(true));
-        Assert.Contains("RefWorld is null!", game.Logged.Messages(LogLevel.Error));
-        Assert.Contains("refWorld is Null", game.Logged.Messages(LogLevel.Error));
+        Assert.Equal(100, factories.CurWorldID);
+        Assert.Equal(100, factories.RefWorld?.Index);
+        Assert.Equal(1, factories.CurFactoryID);
+        Assert.Contains($"Saved value of {FactoryMgr.CUR_WORLD_ID_KEY} names no world: \"999\", read as 100", game.Logged.Messages(LogLevel.Error));
+        Assert.Contains($"Saved value of {FactoryMgr.CURRENT_FACTORY_ID_KEY} names no building of world 100: \"7\", read as 1", game.Logged.Messages(LogLevel.Error));
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class ProductionTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void TheCycleTimerFiresOnTheFrameThatReachesItAndDropsTheOvershoot()
+    public void TheCycleTimerFiresOnTheFrameThatReachesItAndKeepsTheOvershoot()
     {
         game.SetProductSpeed(2f / 0.12f);
         game.Start();
@@ -26,14 +26,20 @@ public sealed class ProductionTests : IDisposable
 
         game.Host.Step(0.05f);
         var worker = Assert.Single(floor.ProductInfoList);
-        Assert.Equal(0f, floor.curTime);
+        Assert.Equal(0.03f, floor.curTime, 5);
 
-        // Kept, the 0.03 s overshoot would fire the next worker on frame 5; dropped, it fires on frame 6.
+        // Kept, the 0.03 s overshoot fires the next worker on frame 5; dropped, it would fire on frame 6.
         worker.Complete();
-        game.Host.Step(2, 0.05f);
+        game.Host.Step(0.05f);
         Assert.Empty(floor.ProductInfoList);
         game.Host.Step(0.05f);
         Assert.Single(floor.ProductInfoList);
+
+        // A frame of several cycles fires once and keeps only the part of a cycle.
+        floor.ProductInfoList[0].Complete();
+        game.Host.Step(0.5f);
+        Assert.Single(floor.ProductInfoList);
+        Assert.InRange(floor.curTime, 0f, 0.12f);
     }
 
     [Fact]

@@ -23,6 +23,22 @@ public sealed class AchievementTests : IDisposable
         Assert.Equal(goal, Achievements.infoDic[100].dataList[0].GetCondition());
     }
 
+    [Theory]
+    [InlineData(1, 0.5f)]
+    [InlineData(5, 0.1f)]
+    [InlineData(100, 0f)]
+    [InlineData(0, 1f)]
+    public void AGoalThatTruncatesToZeroReadsAsComplete(int condition, float difficulty)
+    {
+        FeatureGame.Achievement(1, 100, 0, condition, difficulty: difficulty);
+        Achievements.Init();
+        var data = Achievements.infoDic[100].dataList[0];
+
+        Assert.Equal(0, data.GetCondition());
+        Assert.Equal(1f, data.GetProgress());
+        Assert.True(data.CanComplete());
+    }
+
     [Fact]
     public void ProductsOfTheCurrentWorldCountForTheirGoalUntilItIsReached()
     {
@@ -114,14 +130,14 @@ public sealed class AchievementTests : IDisposable
         Data(1).Complete();
         Product(0, amount: 2);
 
-        SingletonRegistry.ResetAll();
+        SingletonRegistry.ResetAll(asRestart: true);
         Achievements.Init();
         Assert.Equal((AchievementState.Complete, 0), (Data(1).State, Data(2).CurValue));
         Assert.Equal(1f, Achievements.GetProfit(100));
 
         Product(0, amount: 3);
         Send.SendMsg(SendType.SaveGame);
-        SingletonRegistry.ResetAll();
+        SingletonRegistry.ResetAll(asRestart: true);
         Achievements.Init();
         Assert.Equal(3, Data(2).CurValue);
     }

@@ -175,7 +175,7 @@ public sealed class MissionTests : IDisposable
         CurrencyMgr.Instance.AddCoin(40);
         var before = Missions.CurMissionList.Select(s => (s.DataID, s.MissionType, s.TargetValue, s.CurValue, s.Reward)).ToList();
 
-        SingletonRegistry.ResetAll();
+        SingletonRegistry.ResetAll(asRestart: true);
         Missions.Init();
 
         Assert.Equal(before, Missions.CurMissionList.Select(s => (s.DataID, s.MissionType, s.TargetValue, s.CurValue, s.Reward)));

@@ -37,6 +37,45 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(param == 9, game.Logged.Messages(LogLevel.Info).Contains("taskinfo is null:9"));
     }
 
+    [Theory]
+    [InlineData("reached before this start", 5, false, 1)]
+    [InlineData("reached and taken in an earlier run", 5, true, 0)]
+    [InlineData("not reached", 4, false, 0)]
+    public void ATaskCompleteAtStartUpStillGivesTheShopRowsBoundToIt(string task, int signedDays, bool takenBefore, int boostsGiven)
+    {
+        FeatureGame.Task(1, TaskType.SignInDay, 5);
+        FeatureGame.Shop(1, UnLockType.Task, ItemType.Boost, 1, 1, "2-hour x2");
+        FeatureGame.Shop(2, UnLockType.Task, ItemType.Boost, 9, 1, "never");
+        LocalSave.SetInt("SignInDay", signedDays);
+        LocalSave.SetBool("TaskComplete1", takenBefore);
+        var bus = new BusRecorder(SendType.UnLockItemSuccess);
+
+        TaskMgr.Instance.Init();
+        ShopMgr.Instance.Init();
+
+        Assert.True(boostsGiven == bus.Messages.Count, $"{task}: {bus.Messages.Count} rows taken");
+        Assert.Equal(signedDays >= 5, TaskMgr.Instance.TaskHasComplete(1));
+    }
+
+    [Theory]
+    [InlineData("Own {1} cash")]
+    [InlineData("Own {0 cash")]
+    [InlineData("Own {0}} cash")]
+    public void AMalformedDescriptionShowsAsWrittenWithOneErrorAndNeverThrows(string desc)
+    {
+        FeatureGame.Shop(1, UnLockType.Gold, ItemType.TimeWarp, 1000, 0, desc);
+        ShopMgr.Instance.Init();
+        var item = ShopMgr.Instance.GetItemInfo(1)!;
+        var text = new Engine.UI.Text();
+
+        Assert.Equal(desc, item.GetDesc());
+        Assert.Equal(desc, item.GetDesc());
+        Util.SetText(text, desc, 5);
+        Assert.Equal(desc, text.Content);
+        var error = Assert.Single(game.Logged.Messages(LogLevel.Error));
+        Assert.StartsWith($"Text \"{desc}\" cannot be filled with 1 value(s):", error);
+    }
+
     [Fact]
     public void ATimeWarpPaysSecondsOfTheTotalIncomeAsEarnedCashEveryTimeItIsTaken()
     {
@@ -161,7 +200,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((ShopItemState.InUse, ShopItemState.Lock), (first.itemState, second.itemState));
         Assert.Equal([1], bus.Of(SendType.UseItemChange).Single());
 
-        SingletonRegistry.ResetAll();
+        SingletonRegistry.ResetAll(asRestart: true);
         ShopMgr.Instance.Init();
         Assert.Equal(ShopItemState.InUse, ShopMgr.Instance.GetItemInfo(1)!.itemState);
     }

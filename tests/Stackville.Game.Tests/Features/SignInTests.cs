@@ -48,7 +48,7 @@ public sealed class SignInTests : IDisposable
         // Set back before the last signature, the calendar waits until the date has passed it again.
         game.Clock.Advance(TimeSpan.FromDays(-3));
         Assert.False(Sign.HasCanSign());
-        Assert.True(Sign.dayInterval < 0);
+        Assert.Equal(0, Sign.dayInterval);
         game.Clock.Advance(TimeSpan.FromDays(3));
         Assert.False(Sign.HasCanSign());
         game.Clock.Advance(TimeSpan.FromDays(1));

@@ -44,6 +44,9 @@ public sealed class CellReaderTests : GameTest
     [InlineData("-0.25", -0.25f, false)]
     [InlineData("", 0f, false)]
     [InlineData("abc", 0f, false)]
+    [InlineData("NaN", 0f, false)]
+    [InlineData("∞", 0f, false)]
+    [InlineData("1e40", 0f, false)]
     [InlineData(Absent, 0f, true)]
     public void Float_cells(string cell, float expected, bool reported)
     {
@@ -97,6 +100,8 @@ public sealed class CellReaderTests : GameTest
     [InlineData("Reach Floor")]
     [InlineData("Boost_x3")]
     [InlineData("1e2")]
+    [InlineData("999")]
+    [InlineData("-1")]
     public void An_unknown_enum_name_is_reported_and_reads_as_zero(string cell)
     {
         Assert.Equal(MissionType.Null, Fill("Kind", cell).Kind());

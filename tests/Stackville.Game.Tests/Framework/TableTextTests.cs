@@ -8,6 +8,19 @@ public sealed class TableTextTests : GameTest
         D2TableMgr.LoadTableByText("probe", text, 2, 3);
 
     [Fact]
+    public void A_table_with_windows_line_endings_and_blank_lines_loads_exactly_like_its_bare_line_feed_form()
+    {
+        const string text = "comment\n\nId\tName\tCount\n\n1\tHen House\t3\n\n\n2\t Barn \t\n\n";
+
+        var unix = Parse(text);
+        var windows = Parse(text.Replace("\n", "\r\n"));
+
+        Assert.Equal(["1", "2"], windows.Keys);
+        Assert.Equal(unix.Values.Select(r => r.ToArray()), windows.Values.Select(r => r.ToArray()));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void Windows_line_endings_read_like_bare_line_feeds()
     {
         const string text = "comment\nId\tName\tCount\n1\tHen House\t3\n2\t Barn \t\n";
@@ -26,7 +39,8 @@ public sealed class TableTextTests : GameTest
     [InlineData("comment\n\nId\tName\n1\tA\n", true)]
     [InlineData("\n\ncomment\nId\tName\n1\tA\n", true)]
     [InlineData("comment\n   \nId\tName\n1\tA\n", false)]
-    [InlineData("comment\r\n\r\nId\tName\r\n1\tA\r\n", false)]
+    [InlineData("comment\r\n\r\nId\tName\r\n1\tA\r\n", true)]
+    [InlineData("\r\ncomment\r\n\r\n\r\nId\tName\r\n\r\n1\tA\r\n", true)]
     public void Doubled_line_feeds_do_not_count_but_a_blank_line_does(string text, bool headerOnLineTwo)
     {
         var rows = Parse(text);

@@ -42,6 +42,9 @@ public sealed class ToolMgrFormattingTests : GameTest
     [InlineData(1e15, "1")]
     [InlineData(2.5e17, "250")]
     [InlineData(-5, "-5")]
+    [InlineData(-0.4, "0")]
+    [InlineData(-0.5, "-1")]
+    [InlineData(-0.0, "0")]
     [InlineData(double.PositiveInfinity, "Infinity")]
     public void ACNum_shortens_amounts_with_the_unit_suffixes(double amount, string expected)
     {
@@ -52,6 +55,8 @@ public sealed class ToolMgrFormattingTests : GameTest
     [Theory]
     [InlineData(12.34, true, 3, "12.3")]
     [InlineData(12, true, 3, "12.0")]
+    [InlineData(-0.04, true, 3, "0.0")]
+    [InlineData(-0.06, true, 3, "-0.1")]
     [InlineData(12500, true, 3, "12.5K")]
     [InlineData(12345, false, 5, "12345")]
     [InlineData(123456, false, 5, "123.5K")]

@@ -32,8 +32,8 @@ public sealed class HudFeedbackTests : IDisposable
         hud.Host.Input.Release();
         hud.Host.Step();
         Assert.Equal(scale, research.Transform.LocalScale);
+        hud.AssertOpenedAndClose("UpgradeWindow");
 
-        hud.Pause();
         hud.Building.Coin = 10;
         hud.Click("Root/Bottom/btnCollect");
 

@@ -199,7 +199,7 @@ public sealed class BoostTests : IDisposable
     /// <summary>A new run of the game on the same save.</summary>
     private static void Reopen()
     {
-        SingletonRegistry.ResetAll();
+        SingletonRegistry.ResetAll(asRestart: true);
         BoostMgr.Instance.Init();
     }
 }

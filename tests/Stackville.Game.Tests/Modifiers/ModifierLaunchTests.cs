@@ -24,7 +24,7 @@ public sealed class ModifierLaunchTests : IDisposable
     }
 
     [Fact]
-    public void LosingFocusAndQuittingWriteTheTimeBeforeSavingAndRegainingFocusPays()
+    public void LosingFocusMarksTheTimeAndSavesRegainingItPaysNothingAndQuittingMarksAgain()
     {
         StartUp();
         bus.Clear();
@@ -34,14 +34,14 @@ public sealed class ModifierLaunchTests : IDisposable
         Assert.Equal(TimeMgr.GetTimeStamp(true), left);
         Assert.Equal([SendType.SaveGame], bus.Messages.Select(m => m.Kind));
 
-        game.Host.Clock.AdvanceSeconds(600);
+        game.Host.RunFor(30f);
         game.Host.SetFocus(true);
-        Assert.Equal([300L], bus.Of(SendType.OfflineTimeGain)[^1]);
+        game.Host.Step();
+        Assert.Empty(bus.Of(SendType.OfflineTimeGain));
         Assert.Single(bus.Of(SendType.SaveGame));
 
-        game.Host.Clock.AdvanceSeconds(30);
         game.Host.Quit();
-        Assert.Equal(left + 630, OfflineMgr.Instance.OfflineDate);
+        Assert.Equal(TimeMgr.GetTimeStamp(true), OfflineMgr.Instance.OfflineDate);
         Assert.Equal(2, bus.Of(SendType.SaveGame).Count);
     }
 

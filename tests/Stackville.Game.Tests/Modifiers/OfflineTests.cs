@@ -133,6 +133,43 @@ public sealed class OfflineTests : IDisposable
         Assert.Equal(expected, OfflineMgr.Instance.CountBoostReward(10.0, secondsAway), 6);
     }
 
+    [Theory]
+    [InlineData("no boost", 0L, 0, 3000.0)]
+    [InlineData("x2 that ends while away", 100L, 0, 4000.0)]
+    [InlineData("x2 that ends while away, 50 s of it played before", 100L, 50, 3500.0)]
+    [InlineData("x2 still running on return", 400L, 0, 12000.0)]
+    public void TimeAwayIsPaidWithTheBoostsRecountedOnReturn(string boost, long x2Seconds, int playedFirst, double coin)
+    {
+        // 100 cash a second, 300 s without a frame (the machine slept).
+        ModifierTables.Buildings(1);
+        ModifierTables.World(100, 1, 5);
+        ModifierTables.Boost(1, BoostType.Boost_x2, 2f);
+        StartGame();
+        CurrencyMgr.Instance.Init();
+        UpgradeMgr.Instance.Init();
+        FactoryMgr.Instance.Init();
+        var building = FactoryMgr.Instance.GetCurrentFactory()!;
+        building.FloorsPerSecondIncome = 100;
+        if (x2Seconds > 0)
+        {
+            BoostMgr.Instance.AddTime(BoostType.Boost_x2, x2Seconds);
+        }
+
+        OfflineMgr.Instance.Update();
+        for (var second = 0; second < playedFirst; second++)
+        {
+            game.Host.Step(1f);
+            BoostMgr.Instance.Update();
+            OfflineMgr.Instance.Update();
+        }
+
+        game.Host.Clock.AdvanceSeconds(300);
+        game.Host.Step(1f);
+        OfflineMgr.Instance.Update();
+
+        Assert.True(coin == building.Coin, $"{boost}: {building.Coin}");
+    }
+
     private void SaveBoostLeft(string member, long left)
     {
         if (left == 0)

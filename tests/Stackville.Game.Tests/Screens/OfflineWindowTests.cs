@@ -81,6 +81,26 @@ public sealed class OfflineWindowTests : IDisposable
         Assert.Equal("600", RewardGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
     }
 
+    [Fact]
+    public void ComingBackAfterTenMinutesOpensTheOfferForFiveMinutesOfTheBuildingsIncome()
+    {
+        var ground = FactoryMgr.Instance.GetCurrentFactory()!.FloorDic.Values.First();
+        Assert.True(ground.TryUnlock(false, false));
+        game.Run(1f);
+        var income = FactoryMgr.Instance.FactorysPerSecondIncome;
+        Assert.True(income > 0);
+
+        game.Host.SetFocus(false);
+        game.Host.Step();
+        game.Host.Clock.AdvanceSeconds(600);
+        game.Host.SetFocus(true);
+        game.Host.Step();
+
+        Assert.True(RewardGame.IsOpen(Window));
+        Assert.Equal(income * 300, Window.reward);
+        Assert.Equal(ToolMgr.Instance.ACNum(income * 300, false, 3), RewardGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
+    }
+
     [Theory]
     [InlineData(0.0, 300L)]
     [InlineData(5.0, 0L)]

@@ -66,6 +66,16 @@ internal sealed class RewardGame : IDisposable
 
     public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Frame));
 
+    /// <summary>A click of the mouse on the middle of the control at the child path, through the hit test as a player clicks.</summary>
+    public void Click(BaseWindow window, string path)
+    {
+        var centre = Util.GetChildControl<RectTransform>(window, path)!.GetScreenCenter();
+        Host.Input.Press(centre);
+        Host.Step();
+        Host.Input.Release();
+        Host.Step();
+    }
+
     /// <summary>Lets the rewarded ad on screen play to its end and then closes it, as a player who watches it does.</summary>
     public void WatchAdToTheEnd()
     {

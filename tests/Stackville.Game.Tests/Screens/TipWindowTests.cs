@@ -116,6 +116,7 @@ public sealed class TipWindowTests : IDisposable
         TipGuideWindow.OpenWindow(tip);
 
         Assert.Equal(label, RewardGame.TextAt(Guide, "Root/BG/btnOK/Text"));
+        Assert.EndsWith(target is null ? "btn_green" : "btn_blue", RewardGame.SpriteAt(Guide, "Root/BG/btnOK"));
         Assert.Equal(tip.refTipGuide.Desc, RewardGame.TextAt(Guide, "Root/BG/txtDesc"));
         Assert.EndsWith(tip.refTipGuide.IconStr, RewardGame.SpriteAt(Guide, "Root/BG/icon"));
 

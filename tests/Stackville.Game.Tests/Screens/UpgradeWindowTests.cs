@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stackville.Engine.UI;
 using Stackville.Game.UI;
 
@@ -153,6 +154,47 @@ public sealed class UpgradeWindowTests : IDisposable
         Assert.True(epicRow.canUpgrade);
         ScreenGame.Currency.Diamond = 0;
         Assert.False(epicRow.canUpgrade);
+    }
+
+    [Fact]
+    public void TheListScrollsWithTheWheelAndByDragAndATapBuys()
+    {
+        var info = UpgradeMgr.Instance.GetTypeList(UpgradeType.Common)[0];
+        ScreenGame.Currency.Gold = info.GetCost() * 2;
+        var window = game.Open<UpgradeWindow>();
+        var list = window.common!;
+        var content = list.SR!.Content!;
+        var over = Util.GetChildControl<RectTransform>(window, "Root/BG/Common/panel")!.GetScreenCenter();
+
+        game.Host.Input.PointerPosition = over;
+        game.Host.Input.WheelDelta = -3f;
+        game.Host.Step();
+        game.Host.Input.WheelDelta = 0f;
+        game.Run(0.5f);
+        var wheeled = content.AnchoredPosition.Y;
+        Assert.True(wheeled > 100f, $"the wheel moved the list by {wheeled}");
+
+        game.Host.Input.Press(over);
+        game.Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            game.Host.Input.PointerPosition = over + new Vector2(0f, 20f * i);
+            game.Host.Step();
+        }
+
+        game.Host.Input.Release();
+        game.Run(1f);
+        Assert.True(content.AnchoredPosition.Y < wheeled - 50f, "dragging down brought the top rows back");
+        Assert.Equal(0, info.Lv);
+
+        list.SR.VerticalNormalizedPosition = 1f;
+        game.Run(0.2f);
+        var buy = list.GetView(0)!.btnUpgrade!.GetComponent<RectTransform>()!.GetScreenCenter();
+        game.Host.Input.Press(buy);
+        game.Host.Step();
+        game.Host.Input.Release();
+        game.Host.Step();
+        Assert.Equal(1, info.Lv);
     }
 
     private static UpgradePanelProxy Proxy(UpgradeWindow window, UpgradeType type) => type == UpgradeType.Common ? window.common! : window.epic!;

@@ -30,9 +30,10 @@ public sealed class WindowScreenshotTests : IDisposable
         Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, data.Path);
     }
 
-    public static string Folder => Path.Combine(TestPaths.Screenshots, "windows");
+    /// <summary>The pictures of one window size: "windows" for the phone-shaped window, "windows-1920x1080" for a wide one.</summary>
+    public static string Folder(int width, int height) => Path.Combine(TestPaths.Screenshots, width == 540 ? "windows" : $"windows-{width}x{height}");
 
-    public static string SheetPath => Path.Combine(TestPaths.Screenshots, "windows-contact-sheet.png");
+    public static string SheetPath(int width, int height) => Folder(width, height) + "-contact-sheet.png";
 
     public void Dispose()
     {
@@ -46,16 +47,19 @@ public sealed class WindowScreenshotTests : IDisposable
         data.Dispose();
     }
 
-    [SkippableFact]
-    public void EveryWindowIsPhotographedOverTheGameAndPutOnOneContactSheet()
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void EveryWindowIsPhotographedOverTheGameAndPutOnOneContactSheet(int width, int height)
     {
         DisplayRequirement.Require();
-        if (Directory.Exists(Folder))
+        var folder = Folder(width, height);
+        if (Directory.Exists(folder))
         {
-            Directory.Delete(Folder, recursive: true);
+            Directory.Delete(folder, recursive: true);
         }
 
-        Directory.CreateDirectory(Folder);
+        Directory.CreateDirectory(folder);
         var loop = new FrameLoop(SceneManager.Reset());
         GameSession.Prepare(loop, logToFile: false);
         var tour = new SceneObject("WindowTour").AddComponent<WindowTour>();
@@ -63,6 +67,8 @@ public sealed class WindowScreenshotTests : IDisposable
         RaylibHost? host = null;
         host = new RaylibHost(new RaylibHostOptions
         {
+            Width = width,
+            Height = height,
             MaxFrames = tour.FramesNeeded + 600,
             ScreenshotFor = frame =>
             {
@@ -77,7 +83,7 @@ public sealed class WindowScreenshotTests : IDisposable
                     return null;
                 }
 
-                var path = Path.Combine(Folder, window + ".png");
+                var path = Path.Combine(folder, window + ".png");
                 shots.Add((window, path));
 
                 return path;
@@ -87,26 +93,26 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.Equal(0, host.Run(loop));
 
         Assert.True(!logged.Messages(LogLevel.Error).Any(), string.Join(Environment.NewLine, logged.Messages(LogLevel.Error)));
-        Assert.Equal(WindowTour.Windows, shots.Select(s => s.Window));
+        Assert.Equal(WindowTour.Pictures.Select(p => p.Picture), shots.Select(s => s.Window));
         var pictures = shots.Select(s => PngImage.Load(s.Path)).ToList();
         foreach (var (shot, picture) in shots.Zip(pictures))
         {
             Assert.True(picture.Pixels.Distinct().Count() > 400, $"{shot.Window} looks empty");
         }
 
-        WriteSheet(pictures);
+        WriteSheet(pictures, SheetPath(width, height));
         Assert.True(tour.AmountsChecked > 40, $"only {tour.AmountsChecked} amounts were measured");
         Assert.True(tour.Overflows.Count == 0, string.Join(Environment.NewLine, tour.Overflows));
-        Assert.True(File.Exists(SheetPath));
+        Assert.True(File.Exists(SheetPath(width, height)));
     }
 
     /// <summary>The pictures at half size, side by side in rows, on a light board.</summary>
-    private static void WriteSheet(IReadOnlyList<PngImage> pictures)
+    private static void WriteSheet(IReadOnlyList<PngImage> pictures, string path)
     {
         const int gap = 8;
         var cellW = pictures[0].Width / 2;
         var cellH = pictures[0].Height / 2;
-        var columns = Math.Min(SheetColumns, pictures.Count);
+        var columns = Math.Min(pictures[0].Width > pictures[0].Height ? SheetColumns / 2 : SheetColumns, pictures.Count);
         var rows = (pictures.Count + columns - 1) / columns;
         var width = (columns * (cellW + gap)) + gap;
         var height = (rows * (cellH + gap)) + gap;
@@ -126,7 +132,7 @@ public sealed class WindowScreenshotTests : IDisposable
             }
         }
 
-        PngWriter.Save(SheetPath, width, height, sheet);
+        PngWriter.Save(path, width, height, sheet);
     }
 
     private static uint Average(PngImage picture, int x, int y)

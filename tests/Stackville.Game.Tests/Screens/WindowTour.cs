@@ -27,7 +27,30 @@ internal sealed class WindowTour : Component
             WindowMgr.Instance.OpenWindow<CEOUpgradeWindow>();
             CEOUpgradeWindow.Instance!.SetData(CEOMgr.Instance.infoList.First(c => c.Lv >= 1));
         },
+        ["AchievementWindow-collected"] = () =>
+        {
+            WindowMgr.Instance.OpenWindow<AchievementWindow>();
+            AchievementWindow.Instance!.ShowComplete(FactoryType.White, 2f);
+        },
+        ["UpgradeWindow-diamond-research"] = () =>
+        {
+            WindowMgr.Instance.OpenWindow<UpgradeWindow>();
+            UpgradeWindow.Instance!.ChangeUpgradeType(UpgradeType.Epic);
+        },
+        ["SpinWindow-turning"] = () =>
+        {
+            WindowMgr.Instance.OpenWindow<SpinWindow>();
+            SpinWindow.Instance!.StartSpin();
+        },
     };
+
+    /// <summary>Windows photographed a second time in another state of theirs, after the tour of every window.</summary>
+    private static readonly (string Picture, string Window)[] States =
+    [
+        ("AchievementWindow-collected", nameof(AchievementWindow)),
+        ("UpgradeWindow-diamond-research", nameof(UpgradeWindow)),
+        ("SpinWindow-turning", nameof(SpinWindow)),
+    ];
 
     /// <summary>An amount as the number text writes it: digits, maybe a fraction, maybe a suffix ("60ab", "1.6K").</summary>
     private static readonly Regex Amount = new(@"^[0-9][0-9.,]*[A-Za-z]{0,2}$", RegexOptions.CultureInvariant);
@@ -38,7 +61,11 @@ internal sealed class WindowTour : Component
     /// <summary>Every window class of the game with a shipped template, in name order (the house ads aside).</summary>
     public static IReadOnlyList<string> Windows { get; } = FindWindows();
 
-    public int FramesNeeded => (Windows.Count * FramesPerWindow) + 1;
+    /// <summary>Every picture taken, in order: each window once, then the extra states.</summary>
+    public static IReadOnlyList<(string Picture, string Window)> Pictures { get; } =
+        [.. Windows.Select(w => (w, w)), .. States.Where(state => Windows.Contains(state.Window))];
+
+    public int FramesNeeded => (Pictures.Count * FramesPerWindow) + 1;
 
     private static List<string> FindWindows()
     {
@@ -101,7 +128,7 @@ internal sealed class WindowTour : Component
         }
 
         var step = frame - startFrame;
-        return step % FramesPerWindow == ShotFrame && step / FramesPerWindow < Windows.Count ? Windows[step / FramesPerWindow] : null;
+        return step % FramesPerWindow == ShotFrame && step / FramesPerWindow < Pictures.Count ? Pictures[step / FramesPerWindow].Picture : null;
     }
 
     /// <summary>Amount texts that did not fit their box once given the widest amount the design data can show.</summary>
@@ -111,7 +138,7 @@ internal sealed class WindowTour : Component
     public int AmountsChecked { get; private set; }
 
     /// <summary>Every window has been photographed and checked.</summary>
-    public bool Finished => startFrame >= 0 && DrawnFrames - startFrame >= Windows.Count * FramesPerWindow;
+    public bool Finished => startFrame >= 0 && DrawnFrames - startFrame >= Pictures.Count * FramesPerWindow;
 
     /// <summary>Frames drawn since the host started; the host's count, told by the test.</summary>
     public int DrawnFrames { get; set; }
@@ -131,7 +158,7 @@ internal sealed class WindowTour : Component
         }
 
         var step = DrawnFrames - startFrame;
-        var current = step / FramesPerWindow < Windows.Count ? WindowMgr.Instance.GetWindow(Windows[step / FramesPerWindow]) : null;
+        var current = step / FramesPerWindow < Pictures.Count ? WindowMgr.Instance.GetWindow(Pictures[step / FramesPerWindow].Window) : null;
         if (current is not null && step % FramesPerWindow == ShotFrame + 2)
         {
             GiveWidestAmounts(current);
@@ -141,21 +168,21 @@ internal sealed class WindowTour : Component
             CheckAmountsFit(current);
         }
 
-        if (step % FramesPerWindow != 0 || step / FramesPerWindow > Windows.Count)
+        if (step % FramesPerWindow != 0 || step / FramesPerWindow > Pictures.Count)
         {
             return;
         }
 
         var index = step / FramesPerWindow;
-        if (index > 0 && !openBefore.Contains(Windows[index - 1]))
+        if (index > 0 && !openBefore.Contains(Pictures[index - 1].Window))
         {
-            WindowMgr.Instance.CloseWindow(Windows[index - 1]);
+            WindowMgr.Instance.CloseWindow(Pictures[index - 1].Window);
         }
 
-        if (index < Windows.Count)
+        if (index < Pictures.Count)
         {
-            var name = Windows[index];
-            (Openers.GetValueOrDefault(name) ?? (() => WindowMgr.Instance.OpenWindow(name)))();
+            var (picture, window) = Pictures[index];
+            (Openers.GetValueOrDefault(picture) ?? (() => WindowMgr.Instance.OpenWindow(window)))();
         }
     }
 }

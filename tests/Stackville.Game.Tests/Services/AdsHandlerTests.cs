@@ -44,6 +44,43 @@ public sealed class AdsHandlerTests : IDisposable
         Assert.Equal((0, 0f), (wait.RequestCount, wait.waitTime));
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    [InlineData(3f)]
+    public void TheLongerWaitComesBeforeTheNextRequestHoweverLongTheFailureTookToReport(float loadSeconds)
+    {
+        game.Network.LoadDelaySeconds = loadSeconds;
+        game.Network.LoadError = "No fill";
+        var sentAt = new List<float>();
+        var failedAt = new List<float>();
+        game.StartAds();
+
+        while (sentAt.Count < 5 && Time.UnscaledTime < 60f)
+        {
+            game.Run(ServiceGame.Frame);
+            if (game.Count("ad_Total_Reward_LoadFailed:No fill") > failedAt.Count)
+            {
+                failedAt.Add(Time.UnscaledTime);
+            }
+
+            if (game.Count("ad_Total_Reward_Request") > sentAt.Count)
+            {
+                sentAt.Add(Time.UnscaledTime);
+            }
+        }
+
+        // From each failure to the next request: what is left of the request's second, then 0, 1, 2, 4 s.
+        Assert.Equal(5, sentAt.Count);
+        var left = MathF.Max(WaitRequest.DELAY_TIME - loadSeconds, 0f);
+        var waits = failedAt.Take(4).Zip(sentAt.Skip(1), (failed, sent) => sent - failed).ToList();
+        foreach (var (actual, step) in waits.Zip(new[] { 0f, 1f, 2f, 4f }))
+        {
+            Assert.InRange(actual, left + step - 0.11f, left + step + 0.11f);
+        }
+    }
+
     [Fact]
     public void OnlyOneLoadRoutinePerKindAndShowingAnUnloadedAdOnlyLoadsIt()
     {

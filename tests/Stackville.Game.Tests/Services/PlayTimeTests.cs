@@ -82,6 +82,28 @@ public sealed class PlayTimeTests : IDisposable
         Assert.Equal(afterTwoMinutes, MinuteEvents);
     }
 
+    [Theory]
+    [InlineData(new[] { -1 }, 0)]
+    [InlineData(new[] { -1, 1 }, 0)]
+    [InlineData(new[] { -30, 30 }, 0)]
+    [InlineData(new[] { 1 }, 1)]
+    [InlineData(new[] { 1, -2 }, 1)]
+    public void TheDayCounterNeverGoesNegativeWhenTheClockMoves(int[] clockMovesInDays, int days)
+    {
+        game.Host.Clock.UtcNow = new DateTimeOffset(2026, 5, 10, 12, 0, 0, TimeSpan.Zero);
+        var timer = StartCounter();
+
+        foreach (var move in clockMovesInDays)
+        {
+            game.Host.Clock.Advance(TimeSpan.FromDays(move));
+            game.Run(61f);
+            Assert.InRange(timer.CountDayKey, 0, days);
+            Assert.InRange(Preferences.Current.GetInt(PellSDKTime.COUNT_DAY_KEY, 0), 0, days);
+        }
+
+        Assert.Equal(days, timer.CountDayKey);
+    }
+
     [Fact]
     public void DamagedFirstDateStartsTheFirstDayAgainInsteadOfStoppingTheGame()
     {

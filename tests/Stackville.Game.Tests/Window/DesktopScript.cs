@@ -11,6 +11,9 @@ internal sealed class DesktopScript : Component
 
     public List<(bool Focus, int Frame)> FocusHeard { get; } = [];
 
+    /// <summary>The time each frame was told it took, by frame number.</summary>
+    public Dictionary<int, float> FrameSeconds { get; } = [];
+
     public DesktopScript On(int frame, Action action)
     {
         actions[frame] = action;
@@ -26,6 +29,7 @@ internal sealed class DesktopScript : Component
 
     protected override void Update()
     {
+        FrameSeconds[Time.FrameCount] = Time.UnscaledDeltaTime;
         foreach (var each in everyFrame)
         {
             each();

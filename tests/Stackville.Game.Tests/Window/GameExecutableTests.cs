@@ -30,6 +30,23 @@ public sealed class GameExecutableTests
     }
 
     [SkippableFact]
+    public void AGameStartedFromATerminalPrintsOnlyItsOwnLines()
+    {
+        DisplayRequirement.Require();
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(data.Path);
+        Assert.True(game.WaitForLine("Stackville window shown", StartTimeout), game.Describe());
+        game.Signal(15);
+        Assert.True(game.WaitForExit(QuitTimeout), game.Describe());
+
+        // Every line is one of the game's log lines: no native library writes to the terminal,
+        // and a machine without a sound card is told so once, by the game.
+        var ownLine = new System.Text.RegularExpressions.Regex(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} (INFO |WARN |ERROR)");
+        Assert.All(game.Lines, line => Assert.Matches(ownLine, line));
+        Assert.InRange(game.Lines.Count(line => line.Contains("sound device", StringComparison.OrdinalIgnoreCase)), 0, 1);
+    }
+
+    [SkippableFact]
     public void SecondGameOnTheSameSaveIsToldSoAndStopsWhileTheFirstPlays()
     {
         DisplayRequirement.Require();

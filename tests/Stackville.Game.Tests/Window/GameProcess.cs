@@ -21,16 +21,41 @@ internal sealed class GameProcess : IDisposable
 
     public int ExitCode => process.ExitCode;
 
-    public static GameProcess Start(string dataFolder)
+    /// <summary>What the game printed so far, line by line.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (output)
+            {
+                return output.ToArray();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Starts the game on <paramref name="dataFolder"/>. With <paramref name="mountScript"/> the game runs in a
+    /// mount namespace of its own, after that shell script has mounted what the case needs (a read-only
+    /// folder, a full disk); the mounts vanish with the game.
+    /// </summary>
+    public static GameProcess Start(string dataFolder, string? mountScript = null)
     {
         // A game started from a terminal has the default signal actions. A test runner started in the
         // background inherits Ctrl+C as ignored, and the runtime honours that, so reset them first.
-        var start = new ProcessStartInfo("env")
+        var start = new ProcessStartInfo(mountScript is null ? "env" : "unshare")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (mountScript is not null)
+        {
+            foreach (var argument in new[] { "-m", "sh", "-c", mountScript + " && exec \"$@\"", "sh", "env" })
+            {
+                start.ArgumentList.Add(argument);
+            }
+        }
+
         start.ArgumentList.Add("--default-signal=HUP,INT,TERM");
         start.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         start.ArgumentList.Add(TestPaths.GameExecutable);
@@ -39,17 +64,18 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits until the game writes a line containing the text; false when it exits or time runs out first.</summary>
-    public bool WaitForLine(string text, TimeSpan timeout)
+    public bool WaitForLine(string text, TimeSpan timeout) =>
+        WaitUntil(() => Lines.Any(line => line.Contains(text, StringComparison.Ordinal)), timeout, TimeSpan.FromMilliseconds(50));
+
+    /// <summary>Polls <paramref name="condition"/> until it holds; false when the game exits or time runs out first.</summary>
+    public bool WaitUntil(Func<bool> condition, TimeSpan timeout, TimeSpan poll)
     {
         var deadline = DateTime.UtcNow + timeout;
         while (DateTime.UtcNow < deadline)
         {
-            lock (output)
+            if (condition())
             {
-                if (output.Any(line => line.Contains(text, StringComparison.Ordinal)))
-                {
-                    return true;
-                }
+                return true;
             }
 
             if (process.HasExited)
@@ -57,7 +83,7 @@ internal sealed class GameProcess : IDisposable
                 return false;
             }
 
-            Thread.Sleep(50);
+            Thread.Sleep(poll);
         }
 
         return false;

@@ -36,7 +36,27 @@ public sealed class RewardWindowScreenshotTests : IDisposable
         Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, data.Path);
     }
 
-    public static TheoryData<string> Shots => [.. Openers.Keys];
+    /// <summary>Windows also photographed on a landscape desktop screen: one of each layout (centred card, top banner, full screen).</summary>
+    private static readonly HashSet<string> Wide = ["OfflineWindow", "TipGiftWindow", "NewWorldWindow", "LoadingWindow"];
+
+    /// <summary>Every window at the portrait size the game opens with; some on a landscape screen too.</summary>
+    public static TheoryData<string, int, int> Shots
+    {
+        get
+        {
+            var shots = new TheoryData<string, int, int>();
+            foreach (var shot in Openers.Keys)
+            {
+                shots.Add(shot, 540, 960);
+                if (Wide.Contains(shot))
+                {
+                    shots.Add(shot, 1920, 1080);
+                }
+            }
+
+            return shots;
+        }
+    }
 
     /// <summary>How each shot opens its window, with the data a player would see in it.</summary>
     private static Dictionary<string, Func<string>> Openers { get; } = new()
@@ -58,6 +78,12 @@ public sealed class RewardWindowScreenshotTests : IDisposable
             return nameof(FlyRewardWindow);
         },
         ["TipGiftWindow"] = () =>
+        {
+            FactoryMgr.Instance.FactorysPerSecondIncome = 2_500;
+            TipGiftWindow.OpenWindow(Tip<TipGiftInfo>(TipMgr.Instance.tipGift, t => t.refTipGift.TipGiftType == TipGiftType.Cash));
+            return nameof(TipGiftWindow);
+        },
+        ["TipGiftWindow-collect"] = () =>
         {
             FactoryMgr.Instance.FactorysPerSecondIncome = 2_500;
             TipGiftWindow.OpenWindow(Tip<TipGiftInfo>(TipMgr.Instance.tipGift, t => t.refTipGift.TipGiftType == TipGiftType.Cash));
@@ -106,23 +132,26 @@ public sealed class RewardWindowScreenshotTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(Shots))]
-    public void TheWindowIsDrawnOverTheGame(string shot)
+    public void TheWindowIsDrawnOverTheGame(string shot, int width, int height)
     {
         DisplayRequirement.Require();
         Directory.CreateDirectory(TestPaths.Screenshots);
-        var path = Path.Combine(TestPaths.Screenshots, "window-" + shot + ".png");
+        var path = Path.Combine(TestPaths.Screenshots, "window-" + shot + (width > height ? "-wide" : string.Empty) + ".png");
         File.Delete(path);
         var loop = new FrameLoop(SceneManager.Reset());
         GameSession.Prepare(loop, logToFile: false);
         string? opened = null;
         new SceneObject("Shot").AddComponent<DesktopScript>().On(OpenFrame, () => opened = Openers[shot]());
 
-        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { MaxFrames = ShotFrame + 2, ScreenshotPath = path, ScreenshotAfterFrames = ShotFrame }).Run(loop));
+        // The gift's collect button shows two seconds after the window opens.
+        var at = shot.EndsWith("-collect", StringComparison.Ordinal) ? ShotFrame + 160 : ShotFrame;
+        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { Width = width, Height = height, MaxFrames = at + 2, ScreenshotPath = path, ScreenshotAfterFrames = at }).Run(loop));
 
         Assert.NotNull(opened);
         Assert.Contains(opened, WindowMgr.Instance.openList);
         Assert.Empty(logged.Messages(LogLevel.Error));
         var image = PngImage.Load(path);
+        Assert.Equal((width, height), (image.Width, image.Height));
         Assert.True(image.Pixels.Distinct().Count() >= 64, "the screenshot is nearly flat");
     }
 

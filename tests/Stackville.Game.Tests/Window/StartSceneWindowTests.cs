@@ -112,6 +112,28 @@ public sealed class StartSceneWindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void TheWindowBehindOtherWindowsDrawsAboutTenFramesASecondAndTheFullRateInFront()
+    {
+        DisplayRequirement.Require();
+        var loop = new FrameLoop(SceneManager.Reset());
+        GameSession.Prepare(loop);
+        using var desktop = new X11Desktop();
+        var script = new SceneObject("Desktop").AddComponent<DesktopScript>()
+            .On(5, desktop.TakeFocus)
+            .On(35, desktop.GiveFocusBack);
+
+        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { MaxFrames = 70 }).Run(loop));
+
+        var left = script.FocusHeard[0].Frame;
+        var back = script.FocusHeard[1].Frame;
+        var behind = Median(script.FrameSeconds.Where(f => f.Key > left + 1 && f.Key <= back).Select(f => f.Value));
+        var inFront = Median(script.FrameSeconds.Where(f => f.Key > back + 1).Select(f => f.Value));
+        Assert.InRange(behind, 0.08f, 0.15f);
+        Assert.True(inFront < 0.05f, $"in front a frame took {inFront} s");
+        Assert.Contains("Stackville in the background: 10 frames a second", logged.Messages(LogLevel.Info));
+    }
+
+    [SkippableFact]
     public void ClosingTheWindowQuitsTheGameOnceAndReturnsZero()
     {
         DisplayRequirement.Require();
@@ -154,5 +176,12 @@ public sealed class StartSceneWindowTests : IDisposable
         Assert.True(
             Math.Abs(r - expected.R8) <= 2 && Math.Abs(g - expected.G8) <= 2 && Math.Abs(b - expected.B8) <= 2,
             $"expected the camera's sky {expected} at the top, got RGB({r}, {g}, {b})");
+    }
+
+    private static float Median(IEnumerable<float> values)
+    {
+        var sorted = values.Order().ToList();
+        Assert.NotEmpty(sorted);
+        return sorted[sorted.Count / 2];
     }
 }

@@ -28,9 +28,9 @@ public sealed class BottomPanelProxy : Component
     public SceneObject? achTipTR;
     public CoinBurst? psCoin;
 
-    private readonly ClickGuard pageGuard = new();
-    private readonly ClickGuard collectGuard = new();
-    private readonly ClickGuard openGuard = new();
+    private readonly PressGuard pageGuard = new();
+    private readonly PressGuard collectGuard = new();
+    private readonly PressGuard openGuard = new();
     private bool wired;
     private double shownCoin = double.NaN;
     private int shownAchCount = -1;
@@ -178,7 +178,7 @@ public sealed class BottomPanelProxy : Component
 
     private void OnPreClick()
     {
-        if (pageGuard.TryPass())
+        if (pageGuard.Accept())
         {
             Send.SendMsg(SendType.ShowTopPanel);
             Send.SendMsg(SendType.PreFactory);
@@ -187,7 +187,7 @@ public sealed class BottomPanelProxy : Component
 
     private void OnNextClick()
     {
-        if (pageGuard.TryPass())
+        if (pageGuard.Accept())
         {
             Send.SendMsg(SendType.NextFactory);
         }
@@ -195,7 +195,7 @@ public sealed class BottomPanelProxy : Component
 
     private void OnPortalClick()
     {
-        if (pageGuard.TryPass())
+        if (pageGuard.Accept())
         {
             Send.SendMsg(SendType.ShowPortal);
             Send.SendMsg(SendType.HideTopPanel);
@@ -205,7 +205,7 @@ public sealed class BottomPanelProxy : Component
     private void OnCollectClick()
     {
         var factory = CurrentFactory();
-        if (factory is null || !collectGuard.TryPass())
+        if (factory is null || !collectGuard.Accept())
         {
             return;
         }
@@ -226,7 +226,7 @@ public sealed class BottomPanelProxy : Component
 
     private void OpenByButton(string window)
     {
-        if (openGuard.TryPass())
+        if (openGuard.Accept())
         {
             GameWindows.Open(window);
         }

@@ -16,7 +16,7 @@ public sealed class CEOPanelProxy : Component
     public Button? btnCEO;
     public readonly List<CEOPanelBtnView> viewList = [];
 
-    private readonly ClickGuard guard = new();
+    private readonly PressGuard guard = new();
     private SceneObject? template;
     private RectTransform? rect;
     private GridLayoutGroup? grid;
@@ -104,7 +104,7 @@ public sealed class CEOPanelProxy : Component
 
     private void OnCEOClick()
     {
-        if (guard.TryPass())
+        if (guard.Accept())
         {
             GameWindows.Open("CEOWindow");
         }
@@ -112,7 +112,7 @@ public sealed class CEOPanelProxy : Component
 
     private void OnRowClick(CEOPanelBtnView row)
     {
-        if (row.info is { } info && guard.TryPass())
+        if (row.info is { } info && guard.Accept())
         {
             GameWindows.Open("CEOUpgradeWindow", "SetData", info);
         }

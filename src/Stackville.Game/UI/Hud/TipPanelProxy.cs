@@ -15,7 +15,7 @@ public sealed class TipPanelProxy : Component
     public readonly List<TipBtnView> viewList = [];
     public int activeCount;
 
-    private readonly ClickGuard guard = new();
+    private readonly PressGuard guard = new();
     private SceneObject? template;
     private RectTransform? rect;
     private GridLayoutGroup? grid;
@@ -78,7 +78,7 @@ public sealed class TipPanelProxy : Component
 
     private void OnTipClick(TipBtnView row)
     {
-        if (row.tipInfo is null || !guard.TryPass())
+        if (row.tipInfo is null || !guard.Accept())
         {
             return;
         }

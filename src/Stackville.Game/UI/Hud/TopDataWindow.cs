@@ -25,7 +25,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     public Button? btnClose;
     public string? closeWindowName;
 
-    private readonly ClickGuard guard = new();
+    private readonly PressGuard guard = new();
     private readonly RollingAmount gold = new();
     private readonly RollingAmount diamond = new();
     private Transform? flyParent;
@@ -162,7 +162,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     private void OnAddClick()
     {
-        if (guard.TryPass())
+        if (guard.Accept())
         {
             GameWindows.Open("ShopWindow");
         }

@@ -22,7 +22,7 @@ public sealed class TopPanelProxy : Component
     public Button? btnSign;
     public SceneObject? signTip;
 
-    private readonly ClickGuard guard = new();
+    private readonly PressGuard guard = new();
     private bool wired;
     private bool allowed;
     private float signCheckTime;
@@ -166,7 +166,7 @@ public sealed class TopPanelProxy : Component
 
     private void OpenByButton(string window)
     {
-        if (guard.TryPass())
+        if (guard.Accept())
         {
             GameWindows.Open(window);
         }
