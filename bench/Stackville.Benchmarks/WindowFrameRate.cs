@@ -11,13 +11,13 @@ public static class WindowFrameRate
     public const int WarmUpFrames = 60;
     public const int MeasuredFrames = 600;
 
-    public static (double Fps, double FrameMs) Measure(FrameLoop loop, string title, bool msaa, string? screenshot)
+    public static (double Fps, double FrameMs) Measure(FrameLoop loop, string title, bool msaa, string? screenshot, int targetFps = 0)
     {
         var clock = new SceneObject("Clock").AddComponent<FrameStamps>();
         var host = new RaylibHost(new RaylibHostOptions
         {
             Title = title,
-            TargetFps = 0,
+            TargetFps = targetFps,
             Msaa = msaa,
             MaxFrames = WarmUpFrames + MeasuredFrames + 1,
             ScreenshotPath = screenshot,

@@ -26,7 +26,7 @@ public static class StartScene
         camera.AddComponent<Camera>().HazeDistance = 420f;
 
         var sun = new SceneObject("Directional Light");
-        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        sun.Transform.LocalEulerAngles = new Vector3(50f, 30f, 0f);
         var light = sun.AddComponent<DirectionalLight>();
         light.Color = Color.FromBytes(255, 246, 228);
         light.Intensity = 0.8f;

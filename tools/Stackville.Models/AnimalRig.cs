@@ -16,6 +16,9 @@ internal sealed class AnimalRig
     public const string EyeMaterial = "Material/People_Eye";
     public const string ShadowMaterial = "Material/People_Shadow";
 
+    /// <summary>The animals are modelled small and shown a little larger, so they read at the building's distance.</summary>
+    public const float Size = 1.2f;
+
     public required string Name { get; init; }
 
     public required string Folder { get; init; }
@@ -55,7 +58,7 @@ internal sealed class AnimalRig
 
     public Node Build(Output output)
     {
-        var model = new Node("Model").With("Animator", new JsonObject
+        var model = new Node("Model") { Scale = new Vector3(Size) }.With("Animator", new JsonObject
         {
             ["parameters"] = new JsonArray("speed:float", "Sit:bool", "Sleep:bool"),
             ["states"] = new JsonArray("Idle", "Put=1.2"),
@@ -130,16 +133,16 @@ internal sealed class AnimalRig
             }));
         }
 
-        var shadow = new Node("shadow").Model(Mesh(output, "Shadow", new Shape().Disc(0.55f * ShadowSize, new Vector3(0f, 0.02f, 0f), new Vector3(1f, 1f, 1.2f))), ShadowMaterial);
+        var shadow = new Node("shadow").Model(Mesh(output, "Shadow", new Shape().Disc(0.55f * ShadowSize * Size, new Vector3(0f, 0.02f, 0f), new Vector3(1f, 1f, 1.2f))), ShadowMaterial);
         var trail = Node.At("FX_Trail", 0f, 0.35f, -0.3f).Hidden().With("ParticleSystem", new JsonObject
         {
             ["emissionRate"] = 0f,
-            ["emissionPerUnit"] = 7f,
-            ["lifetime"] = Node.Vec(0.35f, 0.55f),
+            ["emissionPerUnit"] = 10f,
+            ["lifetime"] = Node.Vec(0.35f, 0.6f),
             ["startSpeed"] = Node.Vec(0.05f, 0.25f),
-            ["startSize"] = Node.Vec(0.28f, 0.4f),
+            ["startSize"] = Node.Vec(0.35f, 0.5f),
             ["endSize"] = 0.15f,
-            ["startColor"] = "#FFF4B8D0",
+            ["startColor"] = "#FFE680F0",
             ["endColor"] = "#FFFFFF00",
             ["shapeRadius"] = 0.25f,
             ["shapeAngle"] = 70f,
@@ -148,8 +151,8 @@ internal sealed class AnimalRig
         });
         var tap = Node.At("Tap", 0f, 0f, 0f).With("BoxCollider", new JsonObject
         {
-            ["center"] = Node.Vec(new Vector3(0f, TapSize.Y / 2f, 0f)),
-            ["size"] = Node.Vec(TapSize),
+            ["center"] = Node.Vec(new Vector3(0f, TapSize.Y * Size / 2f, 0f)),
+            ["size"] = Node.Vec(TapSize * Size),
         });
         tap.Layer = 11;
 
@@ -163,6 +166,7 @@ internal sealed class AnimalRig
             {
                 ["speed"] = 3.5f,
                 ["radius"] = 0.2f,
+                ["avoidanceRadius"] = 0.4f * ShadowSize * Size,
                 ["angularSpeed"] = 240f,
                 ["acceleration"] = 12f,
                 ["autoTraverseOffMeshLink"] = false,

@@ -52,25 +52,26 @@ internal static class FloorPanel
 
     private static Node Upgrade()
     {
-        // A slim strip along the slab, so the close-up still shows the room above it.
-        var panel = Ui.FromFloor("UpgradeUI", 0f, 40f, 900f, 100f).Image("panel_dark", "#FFFFFFD9", sliced: true).Hidden();
-        var level = Ui.Rect("level", -330f, 14f, 170f, 56f).Label("Lv1", 48f);
-        level.Add(Ui.Rect("IconMedal", -110f, 0f, 64f, 64f).Image("ranking1").Hidden());
-        var fill = Ui.Rect("fillBg", -50f, -24f, 250f, 26f).Image("bar_track", sliced: true);
-        fill.Add(Ui.Rect("fill", 0f, 0f, 242f, 18f).Filled("bar_fill", "#F6C94E"));
-        var upgrade = Ui.Rect("btnUpgrade", 300f, 0f, 270f, 96f).Image("btn_green", sliced: true, raycast: true).Clickable();
+        // A slim strip across the room's middle, over the wall rather than the furniture, and clear
+        // of the screen's top bar and bottom buttons at every camera height of the close-up.
+        var panel = Ui.FromFloor("UpgradeUI", -20f, 300f, 780f, 100f).Image("panel_dark", "#FFFFFFD9", sliced: true).Hidden();
+        var level = Ui.Rect("level", -290f, 14f, 170f, 56f).Label("Lv1", 48f);
+        level.Add(Ui.Rect("IconMedal", -100f, 0f, 60f, 60f).Image("ranking1").Hidden());
+        var fill = Ui.Rect("fillBg", -45f, -24f, 230f, 26f).Image("bar_track", sliced: true);
+        fill.Add(Ui.Rect("fill", 0f, 0f, 222f, 18f).Filled("bar_fill", "#F6C94E"));
+        var upgrade = Ui.Rect("btnUpgrade", 250f, 0f, 250f, 92f).Image("btn_green", sliced: true, raycast: true).Clickable();
         upgrade.Add(
-            Ui.Rect("unactive", 0f, 0f, 270f, 96f).Image("btn_grey", sliced: true),
-            Ui.Rect("Icon", -92f, 3f, 54f, 54f).Image("coin_02"),
-            Ui.Rect("Text", 28f, 3f, 180f, 60f).Label("0", 46f),
+            Ui.Rect("unactive", 0f, 0f, 250f, 92f).Image("btn_grey", sliced: true),
+            Ui.Rect("Icon", -85f, 3f, 52f, 52f).Image("coin_02"),
+            Ui.Rect("Text", 26f, 3f, 165f, 58f).Label("0", 44f),
             Ui.Rect("FX_getCoin2", 0f, 30f, 10f, 10f).Add(Ui.Rect("getcash", 0f, 0f, 10f, 10f).With("ParticleSystem", CoinBurst())));
-        var reset = Ui.Rect("btnReset", 300f, 0f, 270f, 96f).Image("btn_purple", sliced: true, raycast: true).Clickable().Hidden();
-        reset.Add(Ui.Rect("Text", 0f, 3f, 240f, 60f).Label("PRESTIGE", 42f));
+        var reset = Ui.Rect("btnReset", 250f, 0f, 250f, 92f).Image("btn_purple", sliced: true, raycast: true).Clickable().Hidden();
+        reset.Add(Ui.Rect("Text", 0f, 3f, 225f, 58f).Label("PRESTIGE", 40f));
         panel.Add(
             level,
-            Ui.Stars("stars", -330f, -28f, 28f),
+            Ui.Stars("stars", -290f, -28f, 26f),
             fill,
-            Ui.Rect("TextEfficiency", -50f, 16f, 250f, 50f).Label("0/P", 42f, "#FFE27A"),
+            Ui.Rect("TextEfficiency", -45f, 16f, 230f, 50f).Label("0/P", 42f, "#FFE27A"),
             upgrade,
             reset);
         return panel;

@@ -71,7 +71,9 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
     private Node WallHide()
     {
         var wall = new Node("Wall_Hide");
-        wall.Add(new Node("Nav").Add(new Node("House_Wall_Part").Model(Mesh("FrontWall", RoomShell.FrontWall()), materials.Wall)));
+        wall.Add(new Node("Nav").Add(
+            new Node("House_Wall_Part").Model(Mesh("FrontWall", RoomShell.FrontWall()), materials.Wall),
+            new Node("Railing").Model(KindMesh("Railing", RoomShell.Railing(kind)), materials.Painted)));
 
         var windowMesh = KindMesh("Window", RoomShell.Window(kind, 2.6f, RoomShell.WindowTop - RoomShell.WindowBottom));
         var windowY = (RoomShell.WindowBottom + RoomShell.WindowTop) / 2f;
@@ -106,8 +108,8 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
             new Node("Body001").Model(Mesh("Walls", RoomShell.Walls()), materials.Wall),
             new Node("Room_Floor").Model(Mesh("Slab", RoomShell.Slab()), materials.Floor),
             new Node("Shell").Model(KindMesh("Shell", RoomShell.Frame(kind)), materials.Painted),
-            Node.At("Window_03", -1.3f, 3.3f, RoomShell.Back - 0.12f)
-                .Add(new Node("window").Model(KindMesh("BackWindow", RoomShell.Window(kind, 1.2f, 1.8f)), materials.Painted, materials.WindowDark)),
+            Node.At("Window_03", -1.3f, 3.3f, RoomShell.Back - 0.3f)
+                .Add(new Node("window").Model(KindMesh("BackWindow", RoomShell.Window(kind, 1.2f, 1.8f, sky: true)), materials.Painted, materials.WindowDark)),
             new Node("NavLink").Add(Link("GameObject (3)", V(0f, FloorTop, -3.5f), V(0f, FloorTop, -2.3f))));
         return model;
     }

@@ -20,11 +20,12 @@ internal static class PortalTemplate
         ring.Box(V(3.2f, 0.8f, 2.2f), V(-5.6f, -5.9f, 0f), world.Stone);
         ring.Box(V(3.2f, 0.8f, 2.2f), V(5.6f, -5.9f, 0f), world.Stone);
         var swirl = new Shape();
-        for (var i = 0; i < 4; i++)
+        // Rings from the accent's deep shade at the rim to its light glow in the middle.
+        string[] rings = [RoomMaterials.Shade(world.Accent, 0.7f), world.Accent, RoomMaterials.Shade(world.Glow, 0.95f), "#FFFFFF"];
+        for (var i = 0; i < rings.Length; i++)
         {
-            var r = 5.0f - (i * 1.1f);
-            var color = i % 2 == 0 ? world.Glow : world.Accent;
-            swirl.Cylinder(r, 0.05f + (i * 0.02f), V(0f, 0f, -i * 0.05f), color, 24, null, V(90f, 0f, 0f));
+            var r = 5.0f - (i * 1.15f);
+            swirl.Cylinder(r, 0.05f + (i * 0.02f), V(0f, 0f, -i * 0.05f), rings[i], 24, null, V(90f, 0f, 0f));
         }
 
         for (var i = 0; i < 10; i++)
@@ -34,7 +35,7 @@ internal static class PortalTemplate
             swirl.Sphere(0.25f, V(cos * (2f + (i % 3)), sin * (2f + (i % 3)), -0.4f), "#FFFFFF", null, 6, 4);
         }
 
-        var root = Node.At("Portal_" + world.Id, 10f, 6.6f, -9f);
+        var root = Node.At("Portal_" + world.Id, 0f, 13f, -14f);
         root.Add(
             new Node("Arch").Model(output.Mesh($"Portal/Arch_{world.Id}", ring), materials.Painted),
             new Node("Swirl").Model(output.Mesh($"Portal/Swirl_{world.Id}", swirl), materials.Glow));

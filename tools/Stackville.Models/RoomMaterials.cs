@@ -26,7 +26,7 @@ internal sealed class RoomMaterials
         output.Material("Door_window_black", "#C4DDF052");
         Painted = output.Material("Room_Painted", "#FFFFFF");
         Shadow = output.Material("Room_Shadow", "#14281E6E");
-        Glow = output.Material("Room_Glow", "#FFFFFF", "#5A5A5A");
+        Glow = output.Material("Room_Glow", "#FFFFFF", "#3C3C3C");
         Wall = "Material/House_Wall 001";
         Floor = "Material/Room_Floor 1";
         WindowDark = "Material/Window_black";

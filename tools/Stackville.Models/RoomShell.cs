@@ -48,6 +48,13 @@ internal static class RoomShell
         // The balcony every floor's workers walk along to the door, and its railing.
         s.Box(V(11.4f, 0.3f, 1.45f), V(1.1f, 0.15f, -3.75f), Stone);
         s.Box(V(11.4f, 0.06f, 0.08f), V(1.1f, 0.31f, -4.45f), RoomMaterials.Shade(Stone, 0.85f));
+        return s;
+    }
+
+    /// <summary>The balcony's railing; it goes with the front wall when the camera looks inside.</summary>
+    public static Shape Railing(FloorKind kind)
+    {
+        var s = new Shape();
         for (var i = 0; i <= 12; i++)
         {
             var x = -HalfWidth + 0.1f + (i * 0.74f);
@@ -79,9 +86,16 @@ internal static class RoomShell
     }
 
     /// <summary>A window of the given size: frame and sill in slot 0, the glass pane in slot 1. Faces −z, centred.</summary>
-    public static Shape Window(FloorKind kind, float width, float height)
+    public static Shape Window(FloorKind kind, float width, float height, bool sky = false)
     {
         var s = new Shape();
+        if (sky)
+        {
+            // A window in the back wall looks out on the sky behind the building.
+            s.Box(V(width - 0.1f, height - 0.1f, 0.02f), V(0f, 0f, 0.1f), "#BFE3F7");
+            s.Box(V(width - 0.1f, (height - 0.1f) * 0.3f, 0.02f), V(0f, -(height - 0.1f) * 0.35f, 0.09f), "#9ED39A");
+        }
+
         const float bar = 0.12f;
         s.Box(V(width, bar, 0.26f), V(0f, (height / 2f) - (bar / 2f), 0f), kind.Trim);
         s.Box(V(width + 0.3f, 0.14f, 0.4f), V(0f, -(height / 2f) + 0.02f, -0.1f), kind.Trim);

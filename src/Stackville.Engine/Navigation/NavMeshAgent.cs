@@ -39,7 +39,11 @@ public sealed class NavMeshAgent : Component
     /// <summary>Units a second squared, for starting and braking.</summary>
     public float Acceleration { get; set; } = 8f;
 
+    /// <summary>How far the agent keeps its centre from the path's walls and doorway edges.</summary>
     public float Radius { get; set; } = 0.5f;
+
+    /// <summary>How far apart the agent keeps from others (its body's half width); 0 uses <see cref="Radius"/>.</summary>
+    public float AvoidanceRadius { get; set; }
 
     /// <summary>0 to 99: agents give way to those with a lower number.</summary>
     public int AvoidancePriority { get; set; } = 50;
@@ -159,17 +163,29 @@ public sealed class NavMeshAgent : Component
         }
     }
 
+    private float PersonalSpace => AvoidanceRadius > 0f ? AvoidanceRadius : Radius;
+
     protected override void OnEnable()
     {
         settled = Transform.Position;
+        NavState.Current.Parked.Remove(this);
         NavState.Current.Agents.Add(this);
     }
+
+    protected override void OnDestroy() => NavState.Current.Parked.Remove(this);
 
     protected override void LateUpdate() => settled = Transform.Position;
 
     protected override void OnDisable()
     {
         NavState.Current.Agents.Remove(this);
+
+        // Switched off where it stands (a worker at its spot, putting something down): others still walk round it.
+        if (SceneObject.ActiveInHierarchy && !NavState.Current.Parked.Contains(this))
+        {
+            NavState.Current.Parked.Add(this);
+        }
+
         ResetPath();
         link = default;
         area = -1;
@@ -285,39 +301,54 @@ public sealed class NavMeshAgent : Component
         return toCorner / distance * move;
     }
 
-    /// <summary>How far to step aside this frame from the agents it overlaps.</summary>
+    /// <summary>How far to step aside this frame from the agents it overlaps, and from those standing switched off.</summary>
     private Vector3 Separation(Vector3 position)
     {
+        var state = NavState.Current;
         var push = Vector3.Zero;
-        foreach (var other in NavState.Current.Agents)
+        var mine = state.Agents.IndexOf(this);
+        for (var i = 0; i < state.Agents.Count; i++)
         {
+            var other = state.Agents[i];
             if (ReferenceEquals(other, this) || other.link.Valid)
             {
                 continue;
             }
 
-            var offset = Flat(position - other.settled);
-            var reach = Radius + other.Radius;
-            var distance = offset.Length();
-            if (distance >= reach || MathF.Abs(position.Y - other.settled.Y) > 1f)
-            {
-                continue;
-            }
-
             var share = other.AvoidancePriority < AvoidancePriority ? 1f : other.AvoidancePriority == AvoidancePriority ? 0.5f : 0f;
-            if (share == 0f)
+            push += Away(position, other.settled, other.PersonalSpace, share, mine < i);
+        }
+
+        for (var i = state.Parked.Count - 1; i >= 0; i--)
+        {
+            var parked = state.Parked[i];
+            if (parked.IsDestroyed || !parked.SceneObject.ActiveInHierarchy)
             {
+                state.Parked.RemoveAt(i);
                 continue;
             }
 
-            // Two agents on the very same spot part along a direction fixed by their order in the list.
-            var away = distance > 1e-4f ? offset / distance : (NavState.Current.Agents.IndexOf(this) < NavState.Current.Agents.IndexOf(other) ? Vector3.UnitX : -Vector3.UnitX);
-
-            // Part gently, a share of the overlap each frame, so agents slide past rather than bounce.
-            push += away * ((reach - distance) * share * 0.25f);
+            push += Away(position, parked.Transform.Position, parked.PersonalSpace, 1f, true);
         }
 
         return push;
+    }
+
+    private Vector3 Away(Vector3 position, Vector3 other, float otherSpace, float share, bool firstInOrder)
+    {
+        var offset = Flat(position - other);
+        var reach = PersonalSpace + otherSpace;
+        var distance = offset.Length();
+        if (share == 0f || distance >= reach || MathF.Abs(position.Y - other.Y) > 1f)
+        {
+            return Vector3.Zero;
+        }
+
+        // Two agents on the very same spot part along a direction fixed by their order.
+        var away = distance > 1e-4f ? offset / distance : (firstInOrder ? Vector3.UnitX : -Vector3.UnitX);
+
+        // Part gently, a share of the overlap each frame, so agents slide past rather than bounce.
+        return away * ((reach - distance) * share * 0.25f);
     }
 
     private void Turn(Vector3 direction, float dt)

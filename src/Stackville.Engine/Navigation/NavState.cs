@@ -18,6 +18,9 @@ internal sealed class NavState
 
     public List<NavMeshAgent> Agents { get; } = [];
 
+    /// <summary>Agents switched off on an active object: they stand where they are, and others keep clear of them.</summary>
+    public List<NavMeshAgent> Parked { get; } = [];
+
     public void Add(NavArea area)
     {
         Areas.Add(area);

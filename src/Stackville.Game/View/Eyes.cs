@@ -12,6 +12,10 @@ namespace SampleView;
 /// </summary>
 public sealed class Eyes : Component
 {
+    // Shared waits: a blink every few seconds on every worker allocates nothing.
+    private static readonly WaitSeconds[] Pauses = [Wait.Seconds(3f), Wait.Seconds(4f)];
+    private static readonly WaitSeconds Shut = Wait.Seconds(1f);
+
     public Animator? ani;
 
     protected override void Awake() => ani = Util.GetChildControl<Animator>(this, "eyes");
@@ -23,9 +27,9 @@ public sealed class Eyes : Component
     {
         while (true)
         {
-            yield return Wait.Seconds(RandomSource.Range(3, 5));
+            yield return Pauses[RandomSource.Range(3, 5) - 3];
             ani?.SetInteger("idleNum", RandomSource.Range(2, 13));
-            yield return Wait.Seconds(1f);
+            yield return Shut;
             ani?.SetInteger("idleNum", 0);
         }
     }

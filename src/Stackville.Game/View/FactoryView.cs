@@ -241,6 +241,28 @@ public sealed class FactoryView
 
     public void RefreshUnlock() => FactoryUI.RefreshUnlock();
 
+    /// <summary>
+    /// Hides the building's panels while the portal stands in front of it (panels are drawn over
+    /// the scene, so they would cover the portal), and brings them back as they should be.
+    /// </summary>
+    public void ShowPanels(bool show)
+    {
+        if (show)
+        {
+            FactoryUI.RefreshUI();
+        }
+        else
+        {
+            Util.SetExpandActive(FactoryUI.ItemGO, false);
+        }
+
+        Util.SetExpandActive(FactoryCollectUI.ItemGO, show);
+        foreach (var view in floorViewDic.Values)
+        {
+            Util.SetExpandActive(view.floorUI.ItemGO, show && view.FloorInfo is not null);
+        }
+    }
+
     public FloorView? GetFloorViewWithID(int floorID) => floorViewDic.GetValueOrDefault(floorID);
 
     public FloorView? GetFloorViewWithInfo(FloorInfo? floorInfo) => floorInfo is null ? null : GetFloorViewWithID(floorInfo.RefFloor.FloorID);

@@ -149,6 +149,7 @@ public sealed partial class FactoryViewMgr : Singleton<FactoryViewMgr>
         var factories = FactoryMgr.Instance;
         factories.InPortal = true;
         SetPortal(string.Format(CultureInfo.InvariantCulture, "Portal_{0}", factories.GetPortalID()));
+        currentFactoryView?.ShowPanels(false);
         Send.SendMsg(SendType.FactoryChange, []);
         GameWindows.Open("NewWorldWindow");
     }
@@ -164,6 +165,7 @@ public sealed partial class FactoryViewMgr : Singleton<FactoryViewMgr>
 
         factories.InPortal = false;
         SetPortal(null);
+        currentFactoryView?.ShowPanels(true);
         CameraViewMgr.Instance.ShowCamera(true);
         Send.SendMsg(SendType.FactoryChange, []);
         if (GameComponents.HasWindow("NewWorldWindow"))

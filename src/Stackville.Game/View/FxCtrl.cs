@@ -43,7 +43,7 @@ public sealed class FxCtrl : Component
     public void OnPlayToEnd(float time)
     {
         OnPlay();
-        CoDelegator.Coroutine(StopAfter(time));
+        ToolMgr.Instance.DelayCallBack(OnStop, time);
     }
 
     /// <summary>A routine for the shared host: plays, waits, calls <paramref name="action"/>, stops.</summary>
@@ -93,12 +93,6 @@ public sealed class FxCtrl : Component
                 particleSystems.Add(ps);
             }
         }
-    }
-
-    private IEnumerator StopAfter(float time)
-    {
-        yield return Wait.Seconds(time);
-        OnStop();
     }
 
     private IEnumerator CountDown(Action? callBack, float delayTime)

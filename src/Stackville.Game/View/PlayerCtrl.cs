@@ -45,10 +45,11 @@ public sealed class PlayerCtrl : Component
     public float startSpeed;
 
     private readonly BroadcastCallBack onBoostChange;
+    private bool boostOpen;
 
     public PlayerCtrl() => onBoostChange = OnBoostChange;
 
-    /// <summary>Whether the trail shows: while the speed boost runs.</summary>
+    /// <summary>Whether the trail shows: while the speed boost runs, and while a tapped worker hurries.</summary>
     public bool TrailShown => transTrail?.SceneObject.ActiveSelf == true;
 
     /// <summary>One-time set-up; nothing when it ran already.</summary>
@@ -144,6 +145,7 @@ public sealed class PlayerCtrl : Component
 
         doubleSpeed = true;
         doubleSpeedTime = 0f;
+        ShowTrail();
     }
 
     protected override void Update()
@@ -153,12 +155,19 @@ public sealed class PlayerCtrl : Component
         {
             nowtime = 0f;
             NowPos = Transform.Position;
-            var speed = Math.Min(1f, Vector3.Distance(NowPos, LastPos) / FullStride);
+            var stride = Vector3.Distance(NowPos, LastPos) / FullStride;
+            var speed = Math.Min(1f, stride);
             LastPos = NowPos;
             if (speed != startSpeed)
             {
                 startSpeed = speed;
                 ani?.SetFloat("speed", speed);
+            }
+
+            // Faster than a walk (boosted, hurried), the legs keep up instead of sliding.
+            if (ani is not null)
+            {
+                ani.Speed = Math.Clamp(stride, 1f, 3f);
             }
         }
 
@@ -173,6 +182,7 @@ public sealed class PlayerCtrl : Component
                 }
 
                 doubleSpeed = false;
+                ShowTrail();
             }
         }
     }
@@ -193,8 +203,11 @@ public sealed class PlayerCtrl : Component
     private void ApplyBoost(bool open)
     {
         extendSpeed = open ? 2f : 1f;
-        transTrail?.SceneObject.SetActive(open);
+        boostOpen = open;
+        ShowTrail();
     }
+
+    private void ShowTrail() => transTrail?.SceneObject.SetActive(boostOpen || doubleSpeed);
 
     private void SetItem(int index, bool show)
     {

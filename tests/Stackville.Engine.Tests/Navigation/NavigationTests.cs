@@ -193,6 +193,39 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void AnAgentSwitchedOffWhereItStandsIsWalkedRoundByItsBodysWidth()
+    {
+        var sitter = Agent("sitter", InA);
+        sitter.AvoidanceRadius = 0.45f;
+        sitter.Enabled = false;
+        var walker = Agent("walker", InA + new Vector3(-1.8f, 0f, 0.05f));
+        walker.AvoidanceRadius = 0.45f;
+        walker.SetDestination(InA + new Vector3(1.8f, 0f, 0f));
+        var nearest = float.MaxValue;
+        for (var i = 0; i < 180; i++)
+        {
+            host.Step();
+            nearest = MathF.Min(nearest, Vector3.Distance(walker.Transform.Position, sitter.Transform.Position));
+        }
+
+        Assert.Equal(InA, sitter.Transform.Position);
+        Assert.InRange(nearest, 0.6f, 0.9f);
+        Assert.InRange(Vector3.Distance(walker.Transform.Position, InA + new Vector3(1.8f, 0f, 0f)), 0f, 0.1f);
+
+        // Once its object is put away it is no obstacle.
+        sitter.SceneObject.SetActive(false);
+        walker.SetDestination(InA + new Vector3(-1.8f, 0f, 0f));
+        nearest = float.MaxValue;
+        for (var i = 0; i < 180; i++)
+        {
+            host.Step();
+            nearest = MathF.Min(nearest, Vector3.Distance(walker.Transform.Position, sitter.Transform.Position));
+        }
+
+        Assert.InRange(nearest, 0f, 0.2f);
+    }
+
+    [Fact]
     public void AgentsPushedAgainstAWallStayOnTheGround()
     {
         var stander = Agent("stander", new Vector3(-0.1f, 0f, -1.9f));

@@ -14,9 +14,6 @@ public sealed class HudBottomPanelTests : IDisposable
         hud.Earn();
         paging = new BusRecorder(SendType.NextFactory, SendType.PreFactory, SendType.ShowTopPanel, SendType.ShowPortal, SendType.HideTopPanel);
 
-        // The world view pages on these messages; here the test stands in for it.
-        Send.RegisterMsg(SendType.NextFactory, _ => FactoryMgr.Instance.CurFactoryID++);
-        Send.RegisterMsg(SendType.PreFactory, _ => FactoryMgr.Instance.CurFactoryID--);
     }
 
     public void Dispose() => hud.Dispose();
@@ -36,7 +33,9 @@ public sealed class HudBottomPanelTests : IDisposable
         Assert.Equal((true, false, false), Buttons());
         hud.Pause();
         hud.Click("Root/Bottom/btnPre");
-        Assert.Equal([SendType.NextFactory, SendType.ShowTopPanel, SendType.ShowTopPanel, SendType.PreFactory, SendType.ShowTopPanel], bus.Kinds);
+        // The world view pages within the paging message, so the top panel's refresh may be heard first.
+        Assert.Equal([SendType.NextFactory, SendType.PreFactory], bus.Kinds.Where(k => k != SendType.ShowTopPanel));
+        Assert.Equal(3, bus.Kinds.Count(k => k == SendType.ShowTopPanel));
 
         // At the world's last building, with every building before it started, the portal stands where "next" was.
         FactoryMgr.Instance.CurFactoryID = world.EndFactory;
@@ -44,7 +43,8 @@ public sealed class HudBottomPanelTests : IDisposable
         bus.Clear();
         hud.Pause();
         hud.Click("Root/Bottom/btnPortal");
-        Assert.Equal([SendType.ShowPortal, SendType.HideTopPanel], bus.Kinds);
+        // The world view switches to the portal scene within ShowPortal, posting FactoryChange, whose refresh may be heard first.
+        Assert.Equal([SendType.ShowPortal, SendType.HideTopPanel], bus.Kinds.Where(k => k != SendType.ShowTopPanel));
         Assert.False(hud.Shown("Root/Top"));
         Assert.Empty(hud.Errors);
     }

@@ -15,8 +15,6 @@ public sealed class HudKeyTests : IDisposable
     {
         hud.Earn();
         bus = new BusRecorder(SendType.NextFactory, SendType.PreFactory, SendType.FactoryCoinCollect);
-        Send.RegisterMsg(SendType.NextFactory, _ => FactoryMgr.Instance.CurFactoryID++);
-        Send.RegisterMsg(SendType.PreFactory, _ => FactoryMgr.Instance.CurFactoryID--);
     }
 
     public void Dispose() => hud.Dispose();

@@ -77,8 +77,12 @@ public sealed class FactoryViewTests
         var portal = Assert.Single(world.Views.portalDic);
         Assert.Equal("Portal_100", portal.Key);
         Assert.True(portal.Value.SceneObject.ActiveSelf);
+        Assert.False(shown.FactoryUI.ItemGO!.ActiveSelf);
+        Assert.All(shown.floorViewDic.Values, f => Assert.False(f.floorUI.ItemGO!.ActiveSelf));
 
         Send.SendMsg(SendType.NextFactory, []);
+        Assert.True(shown.FactoryUI.ItemGO.ActiveSelf);
+        Assert.All(shown.floorViewDic.Values, f => Assert.True(f.floorUI.ItemGO!.ActiveSelf));
         Assert.False(FactoryMgr.Instance.InPortal);
         Assert.False(portal.Value.SceneObject.ActiveSelf);
         Assert.Same(shown, world.Building);

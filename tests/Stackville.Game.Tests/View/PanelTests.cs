@@ -31,6 +31,9 @@ public sealed class PanelTests
 
         // A click on the button, through the camera, as the player gives it; the camera does not move for it.
         world.Host.RunFor(2f);
+        var recorder = new AnalyticsRecorder();
+        AnalyticsManager.Sdk = recorder;
+        AdManager.Instance.isReadyInterTime = true;
         var at = world.Camera.WorldToScreenPoint(panel.btnUnlock!.Transform.Position);
         var target = world.CameraView.targetPos;
         world.Host.Input.Press(new Vector2(at.X, at.Y));
@@ -38,6 +41,12 @@ public sealed class PanelTests
         world.Host.Input.Release();
         world.Host.Step();
         Assert.Equal(target, world.CameraView.targetPos);
+
+        // The game's very first floor comes without an interstitial.
+        Assert.True(AdManager.Instance.isReadyInterTime);
+        Assert.Equal(0, AdManager.Instance.InterstitialAdCount);
+        Assert.DoesNotContain(recorder.Events, e => e.Contains("Interstitial", StringComparison.Ordinal));
+        AnalyticsManager.Sdk = new LogAnalyticsSdk();
 
         Assert.Equal(FloorState.Unlock, FactoryMgr.Instance.GetCurrentFactory()!.FloorDic[1].State);
         var floor = world.Floor(1);

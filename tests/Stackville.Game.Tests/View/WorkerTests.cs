@@ -148,8 +148,11 @@ public sealed class WorkerTests
         tapped.DoubleSpeed();
         world.Host.RunFor(0.5f);
         Assert.Equal(normal * 2f, view.navMeshAgent.Speed, 3);
+        Assert.True(tapped.TrailShown, "a hurried worker leaves a trail");
+        Assert.True(tapped.ani!.Speed > 1.5f, "its legs keep up with the hurry");
         world.Host.RunFor(0.7f);
         Assert.Equal(normal, view.navMeshAgent.Speed, 3);
+        Assert.False(tapped.TrailShown);
     }
 
     [Fact]
@@ -183,6 +186,59 @@ public sealed class WorkerTests
 
         Assert.Equal(stage, view.GetWorkNum());
         Assert.Equal(kinds, drawn);
+    }
+
+    [Fact]
+    public void OnTenBusyFloorsNoWorkerHangsOrGetsLostForTwoMinutes()
+    {
+        using var world = WorldGame.Start([2, 5, 9, 12, 16, 20, 25, 3, 7, 14]);
+        var since = new Dictionary<ProductView, (WorkCdt State, int Frame)>();
+        var longest = 0;
+        var completed = 0;
+        Send.RegisterMsg(SendType.ProductMoveComplete, _ => completed++);
+        for (var frame = 0; frame < 60 * 120; frame++)
+        {
+            world.Host.Step();
+            foreach (var floor in world.Building.floorViewDic.Values)
+            {
+                foreach (var view in floor.productUseList)
+                {
+                    if (!since.TryGetValue(view, out var seen) || seen.State != view.workCdt)
+                    {
+                        since[view] = (view.workCdt, frame);
+                    }
+                    else
+                    {
+                        longest = Math.Max(longest, frame - seen.Frame);
+                    }
+                }
+            }
+        }
+
+        // The longest leg is the walk between the entrance and the top floor of the second column.
+        Assert.InRange(longest / 60f, 6.2f, 40f);
+        Assert.True(completed >= 20, $"only {completed} workers finished in two minutes");
+        Assert.DoesNotContain(world.Logged.Messages(Stackville.Engine.Diagnostics.LogLevel.Warning), m => m.Contains("sent back", StringComparison.Ordinal));
+        Assert.True(!world.Errors.Any(), string.Join("\n", world.Errors.Distinct()));
+    }
+
+    [Fact]
+    public void EveryFloorsArrivalPutPlaceAndSpotsCanBeWalkedToFromTheEntrance()
+    {
+        using var world = WorldGame.Start([1, 1, 1, 1, 1, 1, 1, 1, 1, 1]);
+        var path = new NavPath();
+        foreach (var floor in world.Building.floorViewDic.Values)
+        {
+            var entrance = floor.startPoint!.Position;
+            var targets = new List<(string Name, Vector3 At)> { ("End", floor.targetPoint!.Position), ("PutPos", floor.transPutPos!.Position) };
+            targets.AddRange(floor.DicWorkPos.Select(p => (p.Key.ToString(), p.Value.Position)));
+            Assert.Equal(5, floor.DicWorkPos.Count);
+            foreach (var (name, at) in targets)
+            {
+                var status = NavMesh.CalculatePath(entrance, at, path);
+                Assert.True(status == NavMeshPathStatus.PathComplete, $"floor {floor.FloorInfo!.GetFloorID()}: {name} at {at} is {status}");
+            }
+        }
     }
 
     private static ProductView FirstWorker(WorldGame world, FloorView floor)

@@ -45,6 +45,19 @@ public sealed class WorkerLookWindowTests : IDisposable
             Place(i, new Vector3(x + 1.1f, 0f, 3.6f), walking: false, carry: 0, camera, sleep: i % 2 == 0);
         }
 
+        // The effects: the shower's spray, the television's glow, a level-up burst, and a trail behind a hurrying duckling.
+        Effect("Fx_Shower", new Vector3(-4.6f, 2.6f, 6f));
+        Effect("light", new Vector3(4.8f, 1.4f, 6f));
+        Effect("FX_upgrade", new Vector3(0.6f, 0f, 6.5f)).AddComponent<ReplayAt>();
+        var runner = Templates.Instantiate("Prefab/Model/People/Player_3")!;
+        runner.Transform.Position = new Vector3(-5.5f, 0f, -1.6f);
+        runner.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        runner.GetComponent<PlayerCtrl>()!.Enabled = false;
+        runner.Transform.Find("Model")!.SceneObject.GetComponent<Animator>()!.SetFloat("speed", 1f);
+        runner.Transform.Find("FX_Trail")!.SceneObject.SetActive(true);
+        runner.Transform.Find("Model/Body/Item1")!.SceneObject.SetActive(false);
+        runner.AddComponent<Runner>();
+
         var host = new RaylibHost(new RaylibHostOptions { Width = Width, Height = Height, MaxFrames = 50, ScreenshotPath = ScreenshotPath, ScreenshotAfterFrames = 45 });
         Assert.Equal(0, host.Run(loop));
 
@@ -56,11 +69,19 @@ public sealed class WorkerLookWindowTests : IDisposable
         }
     }
 
+    private static SceneObject Effect(string name, Vector3 at)
+    {
+        var fx = Templates.Instantiate("Prefab/Model/Fx/" + name)!;
+        fx.Transform.Position = at;
+        fx.GetComponent<FxCtrl>()!.OnPlay();
+        return fx;
+    }
+
     private static Camera BuildStage()
     {
         var eye = new SceneObject("Main Camera");
-        eye.Transform.Position = new Vector3(0.6f, 4.4f, -9.5f);
-        eye.Transform.LocalEulerAngles = new Vector3(24f, 0f, 0f);
+        eye.Transform.Position = new Vector3(0.6f, 5.6f, -12.5f);
+        eye.Transform.LocalEulerAngles = new Vector3(17f, 0f, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 36f;
         var sun = new SceneObject("Sun");
@@ -92,5 +113,23 @@ public sealed class WorkerLookWindowTests : IDisposable
         worker.Transform.Find("Model/Body/Head/Item2")!.SceneObject.SetActive(carry == 2);
         var screen = camera.WorldToScreenPoint(at + new Vector3(0f, 0.6f, 0f));
         return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Runs its object along +x at a hurried walk.</summary>
+    private sealed class Runner : Component
+    {
+        protected override void Update() => Transform.Position += new Vector3(5f * Stackville.Engine.Timing.Time.DeltaTime, 0f, 0f);
+    }
+
+    /// <summary>Plays its effect again a little before the screenshot, so the burst is caught in flight.</summary>
+    private sealed class ReplayAt : Component
+    {
+        protected override void Update()
+        {
+            if (Stackville.Engine.Timing.Time.FrameCount == 36)
+            {
+                GetComponent<FxCtrl>()!.OnPlay();
+            }
+        }
     }
 }
