@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stackville.Engine.Diagnostics;
 using Stackville.Engine.Hosting;
+using Stackville.Engine.Randomness;
 using Stackville.Engine.Storage;
 using Stackville.Engine.Timing;
 using Stackville.Game;
@@ -17,10 +18,11 @@ public sealed class HeadlessGame : IDisposable
 {
     private bool quit;
 
-    public HeadlessGame(string dataFolder, FakeWallClock clock, float frameSeconds, bool renderFrames)
+    public HeadlessGame(string dataFolder, FakeWallClock clock, float frameSeconds, bool renderFrames, int seed)
     {
         ArgumentNullException.ThrowIfNull(clock);
         SingletonRegistry.ResetAll();
+        RandomSource.Seed(seed);
         Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, dataFolder);
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         Logged = new MemoryLogSink();

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Stackville.Engine.Randomness;
 using Stackville.Engine.Scene;
 using Stackville.Engine.Timing;
 
@@ -137,8 +136,7 @@ public sealed class Playthrough : IDisposable
 
     private HeadlessGame Start(int run)
     {
-        RandomSource.Seed(Options.Seed + run);
-        return new HeadlessGame(dataFolder, Clock, Options.FrameSeconds, renderFrames);
+        return new HeadlessGame(dataFolder, Clock, Options.FrameSeconds, renderFrames, Options.Seed + run);
     }
 
     private void CollectErrors()

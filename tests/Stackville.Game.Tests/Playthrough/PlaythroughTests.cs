@@ -58,19 +58,21 @@ public sealed class PlaythroughTests(PlaythroughFixture play) : IClassFixture<Pl
 
     /// <summary>
     /// Workers, coins, effects and windows come from pools and spare lists: once warm, the count
-    /// stays put. The one thing that may still grow is a column of the main screen cloning a row
-    /// the first time it has one more tip to show at once than ever before (a few objects, once);
-    /// a leak would add objects every minute.
+    /// stays put. What may still grow, now and then, is a pool meeting a larger crowd than ever
+    /// before — the flying coins when two rewards' coins are in the air at once (up to 20 a reward,
+    /// two objects each), a column of the main screen with one more tip than before. A leak adds
+    /// objects with every worker, coin or window, which over ten minutes is hundreds.
     /// </summary>
     [Fact]
     public void TheSceneObjectCountStopsGrowingOncePoolsAreWarm()
     {
+        const int LargestCrowd = 2 * 20;
         var half = play.Soak.Count / 2;
         Assert.True(half >= 5, "too few samples: " + play.Soak.Count);
         var warm = play.Soak.Take(half).Max();
         var late = play.Soak.Skip(half).ToList();
-        Assert.True(late.Max() - warm <= 10, "objects after warming up: " + string.Join(", ", play.Soak));
-        Assert.True(late.Zip(late.Skip(1)).Count(p => p.Second > p.First) <= 1, "the count keeps climbing: " + string.Join(", ", play.Soak));
+        Assert.True(late.Max() - warm <= LargestCrowd, "objects after warming up: " + string.Join(", ", play.Soak));
+        Assert.True(late.Zip(late.Skip(1)).Count(p => p.Second > p.First) <= 2, "the count keeps climbing: " + string.Join(", ", play.Soak));
     }
 
     [Fact]

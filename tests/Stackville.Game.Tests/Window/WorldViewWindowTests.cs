@@ -60,11 +60,12 @@ public sealed class WorldViewWindowTests : IDisposable
         var script = new SceneObject("Desktop").AddComponent<DesktopScript>();
         if (zoomOntoFloor > 0)
         {
-            script.On(20, () => Send.SendMsg(SendType.CameraToClosetFloor, [zoomOntoFloor]));
+            // Once the tables have loaded (a frame each, behind the loading screen) and the view is up.
+            script.On(60, () => Send.SendMsg(SendType.CameraToClosetFloor, [zoomOntoFloor]));
         }
         else if (zoomOntoFloor < 0)
         {
-            script.On(20, () => Send.SendMsg(SendType.ShowPortal, []));
+            script.On(60, () => Send.SendMsg(SendType.ShowPortal, []));
         }
 
         var options = new RaylibHostOptions { MaxFrames = 200, ScreenshotPath = path, ScreenshotAfterFrames = 190 };
