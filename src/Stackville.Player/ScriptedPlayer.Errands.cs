@@ -26,7 +26,7 @@ public sealed partial class ScriptedPlayer
             ("Root/Bottom/btnUpgrade", ResearchPays, "open the research"),
             ("Root/Top/LeftPanel/CEO/Ceo00/BtnCeo", () => CEOMgr.Instance.HasCEOLock() && CEOMgr.Instance.CanHire(0), "open the managers"),
             ("Root/Top/btnSpin", () => rounds % WheelEveryRounds == 0 && AdManager.Instance.IsRewardADReady(), "open the wheel"),
-            ("Root/Top/btnSign", () => Shown(main, "Root/Top/btnSign"), "open the calendar"),
+            ("Root/Top/btnSign", () => Shown(main, "Root/Top/btnSign/tip"), "open the calendar"),
             ("Root/Bottom/btnShop", () => rounds % ShopEveryRounds == 0, "open the shop"),
         ];
 
