@@ -22,6 +22,12 @@ public sealed class FrameTimes
 
     public double Worst => milliseconds.Count == 0 ? 0 : milliseconds.Max();
 
+    /// <summary>The frame (from 0) that took longest.</summary>
+    public int WorstFrame => milliseconds.Count == 0 ? -1 : milliseconds.IndexOf(milliseconds.Max());
+
+    /// <summary>The longest frame after the first <paramref name="skip"/> (start-up: loading the tables and building the scene).</summary>
+    public double WorstAfter(int skip) => milliseconds.Count <= skip ? 0 : milliseconds.Skip(skip).Max();
+
     public double Percentile(double p)
     {
         if (milliseconds.Count == 0)

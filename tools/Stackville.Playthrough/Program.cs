@@ -28,7 +28,7 @@ internal static class Program
         }
 
         (Stackville.Player.Playthrough.Resume Here, List<Milestone> Milestones)? resume = options.GetValueOrDefault("resume") is { } line ? ResumeFrom(line) : null;
-        using var run = new Stackville.Player.Playthrough(folder, player, renderFrames: true, resume?.Here);
+        using var run = new Stackville.Player.Playthrough(folder, player, renderFrames: options.GetValueOrDefault("render") != "no", resume?.Here);
         run.Player.Timeline.Restore(resume?.Milestones ?? []);
         if (options.ContainsKey("trace"))
         {
@@ -90,7 +90,7 @@ internal static class Program
         Console.WriteLine(run.Player.Timeline.Markdown());
         var played = run.Player.PlaySeconds;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{(reached ? "Reached" : "Did not reach")} the goal after {Timeline.Duration(played)} of play in {wall.TotalSeconds:0.0} s: {played / wall.TotalSeconds:0} game seconds a second."));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Frames: {run.Frames.Count}, CPU median {run.Frames.Median:0.000} ms, 99th percentile {run.Frames.Percentile(0.99):0.000} ms, worst {run.Frames.Worst:0.0} ms."));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Frames: {run.Frames.Count}, CPU median {run.Frames.Median:0.000} ms, 99th percentile {run.Frames.Percentile(0.99):0.000} ms, worst {run.Frames.Worst:0.0} ms (frame {run.Frames.WorstFrame}), worst after start-up (frame 100 on) {run.Frames.WorstAfter(100):0.0} ms."));
         foreach (var gap in run.Player.Gaps.Gaps)
         {
             Console.WriteLine("Gap: " + gap);
