@@ -1,4 +1,8 @@
+using System.Numerics;
 using PellGames;
+using SampleView;
+using Stackville.Engine.Hosting;
+using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
 using Stackville.Game.Framework;
 using Stackville.Game.UI;
@@ -14,7 +18,11 @@ public sealed partial class ScriptedPlayer
     /// <summary>How many errand rounds pass between spins of the wheel (each one an ad to sit through).</summary>
     private const int WheelEveryRounds = 5;
 
+    /// <summary>Seconds of play between taps on a worker (a tap makes it hurry for a second).</summary>
+    private const double TapEverySeconds = 30;
+
     private int rounds;
+    private double nextTap = TapEverySeconds;
 
     private bool TryErrand()
     {
@@ -75,6 +83,38 @@ public sealed partial class ScriptedPlayer
         if (FirstRow(main, "Root/Top/LeftPanel/Tip/tip", "BtnInformation", null) is { } tip)
         {
             return PressIn(tip, "BtnInformation", "open a tip");
+        }
+
+        return PlaySeconds >= nextTap && TapWorker();
+    }
+
+    /// <summary>Taps a worker walking in view of the camera, where no screen lies over it.</summary>
+    private bool TapWorker()
+    {
+        nextTap = PlaySeconds + TapEverySeconds;
+        if (Camera.Main is not { } camera || FactoryViewMgr.Instance.currentFactoryView is not { } view)
+        {
+            return false;
+        }
+
+        foreach (var floor in view.floorViewDic.Values)
+        {
+            foreach (var worker in floor.productUseList)
+            {
+                if (!worker.ItemGO.ActiveInHierarchy)
+                {
+                    continue;
+                }
+
+                // The middle of the worker's body, a little above its feet.
+                var at = camera.WorldToScreenPoint(worker.Trans.Position + new Vector3(0f, 0.8f, 0f));
+                if (at.Z > 0 && at.X > 0 && at.Y > 0 && at.X < Backends.Render.Width && at.Y < Backends.Render.Height && pointer.ClickWorld(new Vector2(at.X, at.Y)))
+                {
+                    Presses["tap a worker"] = Presses.GetValueOrDefault("tap a worker") + 1;
+                    Trace?.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{PlaySeconds,9:0.00} tap a worker: {worker.ItemGO.Name}"));
+                    return true;
+                }
+            }
         }
 
         return false;

@@ -56,6 +56,26 @@ public sealed class PlaythroughTests(PlaythroughFixture play) : IClassFixture<Pl
         }
     }
 
+    /// <summary>The player did each kind of thing the game asks of a player, and only by pressing and dragging.</summary>
+    [Theory]
+    [InlineData("tap a worker")]
+    [InlineData("drag the camera")]
+    [InlineData("zoom onto a floor")]
+    [InlineData("upgrade a floor")]
+    [InlineData("start a build")]
+    [InlineData("skip a build with an ad")]
+    [InlineData("page to the next block")]
+    [InlineData("open the portal")]
+    [InlineData("enter the next world")]
+    [InlineData("catch the flying bonus")]
+    [InlineData("open a tip")]
+    [InlineData("sign in")]
+    [InlineData("spin the wheel")]
+    [InlineData("hire a manager")]
+    [InlineData("research")]
+    public void ThePlayerDidItThroughTheScreens(string press) =>
+        Assert.True(play.Run.Player.Presses.GetValueOrDefault(press) > 0, press + " never pressed");
+
     /// <summary>
     /// Workers, coins, effects and windows come from pools and spare lists: once warm, the count
     /// stays put. What may still grow, now and then, is a pool meeting a larger crowd than ever
