@@ -3,9 +3,8 @@ using Stackville.Engine.Hosting;
 using Stackville.Engine.Storage;
 using Stackville.Engine.UI;
 using Stackville.Game;
-using Stackville.Game.Economy;
-using Stackville.Game.Features;
 using Stackville.Game.Framework;
+using Stackville.Game.Tests.Hud;
 using Stackville.Game.UI;
 
 namespace Stackville.Benchmarks;
@@ -40,7 +39,7 @@ public class HudBenchmarks
             throw new InvalidOperationException("the game did not reach its main state");
         }
 
-        FillEveryColumn();
+        HudFill.FillEveryColumn();
         host.RunFor(3f);
         main = MainWindow.Instance!;
         bar = TopDataWindow.Instance!;
@@ -84,40 +83,5 @@ public class HudBenchmarks
         pass.Render(host.Render);
         host.Render.EndFrame();
         return host.Render.QuadsDrawn;
-    }
-
-    private static void FillEveryColumn()
-    {
-        var building = FactoryMgr.Instance.GetCurrentFactory()!;
-        var floors = building.FloorDic.Values.OrderBy(f => f.RefFloor.FloorID).ToList();
-        floors[0].TryUnlock(false, false);
-        floors[1].UpgradeSuccess();
-        building.Coin = 123456;
-        CurrencyMgr.Instance.Gold = 9876543;
-        CurrencyMgr.Instance.Diamond = 250;
-        foreach (var ceo in CEOMgr.Instance.infoList.Take(3))
-        {
-            ceo.Upgrade(true);
-        }
-
-        var gifts = TipMgr.Instance.tipGift;
-        foreach (var tip in new TipInfo?[] { gifts.GetGiftTip(TipGiftType.Cash), gifts.GetGiftTip(TipGiftType.Magnate), TipMgr.Instance.tipNews.infoList.FirstOrDefault() })
-        {
-            if (tip is not null)
-            {
-                Send.SendMsg(SendType.ShowTip, [tip]);
-            }
-        }
-
-        Send.SendMsg(SendType.OpenBoost);
-        Send.SendMsg(SendType.OpenAutoCollect);
-        if (BoostMgr.Instance.infoList.FirstOrDefault() is { } item)
-        {
-            BoostMgr.Instance.AddBoost(item.index, true, false);
-        }
-
-        MissionMgr.Instance.CompleteCount = 2;
-        Send.SendMsg(SendType.MissionTip);
-        Send.SendMsg(SendType.ShowFlyReward);
     }
 }

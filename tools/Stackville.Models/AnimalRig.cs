@@ -105,15 +105,16 @@ internal sealed class AnimalRig
 
         if (Wing is { } wing)
         {
+            // Each wing hangs from its shoulder, so the carrying pose lifts it up beside the head.
             var wingMesh = Mesh(output, "Wing", wing.Model);
             foreach (var (side, sign) in new[] { ("WingL", -1f), ("WingR", 1f) })
             {
-                body.Add(Node.At(side, wing.At.X * sign, wing.At.Y, wing.At.Z).Scaled(sign, 1f, 1f).Model(wingMesh, Painted).With("PoseBone", new JsonObject
+                body.Add(Node.At(side, wing.At.X * sign, wing.At.Y, wing.At.Z).Model(wingMesh, Painted).With("PoseBone", new JsonObject
                 {
-                    ["walkSwing"] = Node.Vec(new Vector3(0f, 0f, 12f)),
+                    ["walkSwing"] = Node.Vec(new Vector3(0f, 0f, 14f * sign)),
                     ["walkPhase"] = 0.5f,
-                    ["carryRotation"] = Node.Vec(new Vector3(-20f, 0f, 75f)),
-                    ["sleepRotation"] = Node.Vec(new Vector3(0f, 0f, -6f)),
+                    ["carryRotation"] = Node.Vec(new Vector3(-15f, 0f, 125f * sign)),
+                    ["sleepRotation"] = Node.Vec(new Vector3(0f, 0f, -6f * sign)),
                 }));
             }
         }

@@ -50,7 +50,7 @@ internal static class Animals
         var leg = new Shape()
             .Cylinder(0.04f, 0.3f, V(0f, -0.2f, 0f), orange, 6)
             .Sphere(0.1f, V(0f, -0.34f, 0.07f), orange, V(0.9f, 0.3f, 1.4f), 7, 4);
-        var wing = new Shape().Sphere(0.24f, V(0.04f, -0.02f, -0.04f), shade, V(0.32f, 0.78f, 1.15f));
+        var wing = new Shape().Sphere(0.24f, V(0f, -0.17f, -0.04f), shade, V(0.32f, 0.78f, 1.15f));
         return new AnimalRig
         {
             Name = "Player_0",
@@ -62,7 +62,7 @@ internal static class Animals
             Eye = Eye(0.075f),
             EyeAt = V(0.15f, 0.28f, 0.31f),
             Legs = [(V(-0.15f, 0f, 0.02f), leg, 0f), (V(0.15f, 0f, 0.02f), leg, 0.5f)],
-            Wing = (V(0.38f, 0.34f, -0.02f), wing),
+            Wing = (V(0.4f, 0.51f, -0.02f), wing),
             Load = Products.Egg("#F4E2C4", null),
             BackLoadAt = V(0f, 0.66f, -0.22f),
             HeadLoadAt = V(0f, 0.6f, -0.1f),
@@ -195,7 +195,7 @@ internal static class Animals
         var leg = new Shape()
             .Cylinder(0.04f, 0.26f, V(0f, -0.16f, 0f), bill, 6)
             .Box(V(0.2f, 0.04f, 0.22f), V(0f, -0.3f, 0.08f), bill);
-        var wing = new Shape().Sphere(0.22f, V(0.03f, -0.02f, -0.05f), deep, V(0.32f, 0.75f, 1.15f));
+        var wing = new Shape().Sphere(0.22f, V(0f, -0.15f, -0.05f), deep, V(0.32f, 0.75f, 1.15f));
         return new AnimalRig
         {
             Name = "Player_3",
@@ -207,7 +207,7 @@ internal static class Animals
             Eye = Eye(0.065f),
             EyeAt = V(0.13f, 0.24f, 0.26f),
             Legs = [(V(-0.14f, 0f, 0.02f), leg, 0f), (V(0.14f, 0f, 0.02f), leg, 0.5f)],
-            Wing = (V(0.38f, 0.3f, -0.02f), wing),
+            Wing = (V(0.39f, 0.45f, -0.02f), wing),
             Load = Products.Egg("#CFE9F2", "#7FB3C8"),
             BackLoadAt = V(0f, 0.66f, -0.16f),
             HeadLoadAt = V(0f, 0.5f, -0.04f),

@@ -18,7 +18,7 @@ public sealed class FrameLoop(SceneRuntime runtime)
     /// <summary>Engine systems ticked after the late updates, in the order added: first the tweens, then the UI's layout and pointer events.</summary>
     public List<IFrameSystem> Systems { get; } = [new TweenSystem(), new UISystem()];
 
-    /// <summary>What the host draws after each frame: the scene (order 0), the canvases of the UI (order 100), and whatever passes are added.</summary>
+    /// <summary>What the host draws after each frame: the scene (order 0), its particle effects (10), the canvases of the UI (100), and whatever passes are added.</summary>
     public RenderPipeline Renderer { get; } = WithScene();
 
     /// <summary>Runs after every frame, when the model and views are done (the store hands off its changes here).</summary>
@@ -74,6 +74,7 @@ public sealed class FrameLoop(SceneRuntime runtime)
     {
         var pipeline = new RenderPipeline();
         pipeline.Add(new SceneRenderPass());
+        pipeline.Add(new Effects.ParticleRenderPass());
         pipeline.Add(new UIRenderPass());
         return pipeline;
     }

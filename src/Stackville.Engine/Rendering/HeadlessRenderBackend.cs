@@ -23,11 +23,6 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
 
     public int TextsDrawn { get; private set; }
 
-    /// <summary>Particle effects drawn this frame (one call each) and the dots in them.</summary>
-    public int ParticleDraws { get; private set; }
-
-    public int ParticlesDrawn { get; private set; }
-
     public int MeshUploads { get; private set; }
 
     /// <summary>Changed meshes whose copy was rewritten in place rather than uploaded anew.</summary>
@@ -44,6 +39,11 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
 
     /// <summary>Every text drawn this frame, in order; tests read what a screen shows.</summary>
     public List<string> Texts { get; } = [];
+
+    /// <summary>Particle effects drawn this frame (one call each) and the dots in them.</summary>
+    public int ParticleDraws { get; private set; }
+
+    public int ParticlesDrawn { get; private set; }
 
     public void BeginFrame()
     {
@@ -62,6 +62,12 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
 
     public void DrawSky(Color top, Color bottom) => QuadsDrawn++;
 
+    public void DrawParticles(ReadOnlySpan<ParticleQuad> particles)
+    {
+        ParticleDraws++;
+        ParticlesDrawn += particles.Length;
+    }
+
     public void BeginWorld(in RenderView view, in LightSetup light)
     {
     }
@@ -74,12 +80,6 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
         {
             Hold(texture);
         }
-    }
-
-    public void DrawParticles(ReadOnlySpan<ParticleQuad> particles)
-    {
-        ParticleDraws++;
-        ParticlesDrawn += particles.Length;
     }
 
     public void EndWorld()

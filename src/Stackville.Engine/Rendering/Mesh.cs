@@ -10,7 +10,7 @@ namespace Stackville.Engine.Rendering;
 /// when the last user (<see cref="MeshFilter"/>) lets go. Front faces wind so that
 /// cross(b − a, c − a) points along their normal.
 /// </summary>
-public sealed class Mesh(string name)
+public sealed class Mesh(string name) : DeviceResource
 {
     private SubMesh[] subMeshes = [];
     private Bounds? bounds;
@@ -30,12 +30,6 @@ public sealed class Mesh(string name)
 
     /// <summary>Bumped after the arrays change, so the device copy is refreshed.</summary>
     public int Version { get; private set; }
-
-    /// <summary>The backend's copy; only the backend reads or writes it.</summary>
-    public object? NativeHandle { get; set; }
-
-    /// <summary>The filters that hold this mesh.</summary>
-    public int UserCount { get; private set; }
 
     /// <summary>One when no ranges were set: all indices.</summary>
     public int SubMeshCount => Math.Max(1, subMeshes.Length);
@@ -66,25 +60,6 @@ public sealed class Mesh(string name)
         Validate();
         bounds = null;
         Version++;
-    }
-
-    public void AddUser() => UserCount++;
-
-    /// <summary>One user fewer; the last one gone releases the device copy.</summary>
-    public void RemoveUser()
-    {
-        if (UserCount > 0 && --UserCount == 0)
-        {
-            ReleaseDeviceCopy();
-        }
-    }
-
-    /// <summary>Gives the device copy back now; drawing the mesh again uploads it again.</summary>
-    public void ReleaseDeviceCopy()
-    {
-        var copy = NativeHandle as IDeviceCopy;
-        NativeHandle = null;
-        copy?.Release();
     }
 
     private void Validate()

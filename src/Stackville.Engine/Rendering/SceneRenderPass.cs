@@ -1,5 +1,4 @@
 using System.Numerics;
-using Stackville.Engine.Effects;
 using Stackville.Engine.Scene;
 
 namespace Stackville.Engine.Rendering;
@@ -7,8 +6,7 @@ namespace Stackville.Engine.Rendering;
 /// <summary>
 /// The 3D part of a frame: the main camera's sky, then every live renderer on a layer the camera
 /// draws and inside its view — the opaque ones near to far, then the transparent ones far to near
-/// so that they blend over what lies behind them, then the particle effects far to near, one draw each.
-/// With no camera the frame is a dark blank.
+/// so that they blend over what lies behind them. With no camera the frame is a dark blank.
 /// </summary>
 /// <remarks>
 /// A frame walks only the renderer registry (never every component), culls on each renderer's
@@ -19,14 +17,12 @@ public sealed class SceneRenderPass : IRenderPass
 {
     public static readonly Color NoCameraColor = Color.FromBytes(24, 28, 36);
 
-    private readonly List<(float Depth, ParticleSystem System)> effects = [];
     private DrawItem[] items = new DrawItem[256];
     private ulong[] opaque = new ulong[256];
     private ulong[] transparent = new ulong[64];
     private int itemCount;
     private int opaqueCount;
     private int transparentCount;
-    private ParticleQuad[] quads = new ParticleQuad[256];
 
     public int Order => 0;
 
@@ -49,7 +45,6 @@ public sealed class SceneRenderPass : IRenderPass
         backend.BeginWorld(view, FindLight());
         Draw(backend, opaque, opaqueCount);
         Draw(backend, transparent, transparentCount);
-        DrawEffects(backend, camera, view.Position);
         backend.EndWorld();
         Array.Clear(items, 0, itemCount);
     }
@@ -96,39 +91,6 @@ public sealed class SceneRenderPass : IRenderPass
                 }
             }
         }
-    }
-
-    private void DrawEffects(IRenderBackend backend, Camera camera, Vector3 eye)
-    {
-        foreach (var system in ParticleRegistry.Current.Systems)
-        {
-            if (system.ParticleCount > 0 && system.IsActiveAndEnabled && camera.DrawsLayer(system.SceneObject.Layer))
-            {
-                effects.Add((Vector3.DistanceSquared(system.Transform.Position, eye), system));
-            }
-        }
-
-        effects.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
-        foreach (var (_, system) in effects)
-        {
-            var particles = system.Particles;
-            if (quads.Length < particles.Length)
-            {
-                quads = new ParticleQuad[Math.Max(particles.Length, quads.Length * 2)];
-            }
-
-            var toWorld = system.WorldSpace ? Matrix4x4.Identity : system.Transform.LocalToWorldMatrix;
-            var scale = system.WorldSpace ? 1f : system.Transform.LossyScale.Y;
-            for (var i = 0; i < particles.Length; i++)
-            {
-                ref readonly var p = ref particles[i];
-                quads[i] = new ParticleQuad(Vector3.Transform(p.Position, toWorld), system.SizeAt(p) * scale, system.ColorAt(p.Life));
-            }
-
-            backend.DrawParticles(quads.AsSpan(0, particles.Length));
-        }
-
-        effects.Clear();
     }
 
     private static void Add<T>(ref T[] array, ref int count, in T value)

@@ -4,7 +4,7 @@ namespace Stackville.Engine.Rendering;
 /// An image from a PNG file, uploaded by the backend on first draw. Materials and UI images that
 /// show it count as its users; when the last one lets go, the device copy is released.
 /// </summary>
-public sealed class Texture(string name, string filePath, int width, int height)
+public sealed class Texture(string name, string filePath, int width, int height) : DeviceResource
 {
     public string Name { get; } = name;
 
@@ -13,26 +13,4 @@ public sealed class Texture(string name, string filePath, int width, int height)
     public int Width { get; } = width;
 
     public int Height { get; } = height;
-
-    public object? NativeHandle { get; set; }
-
-    public int UserCount { get; private set; }
-
-    public void AddUser() => UserCount++;
-
-    /// <summary>One user fewer; the last one gone releases the device copy.</summary>
-    public void RemoveUser()
-    {
-        if (UserCount > 0 && --UserCount == 0)
-        {
-            ReleaseDeviceCopy();
-        }
-    }
-
-    public void ReleaseDeviceCopy()
-    {
-        var copy = NativeHandle as IDeviceCopy;
-        NativeHandle = null;
-        copy?.Release();
-    }
 }

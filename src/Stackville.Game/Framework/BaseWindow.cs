@@ -108,10 +108,12 @@ public abstract partial class BaseWindow : Component
 
         hasOpen = false;
 
-        // A button pressed while the window shrinks away must not act any more.
+        // A button pressed while the window shrinks away must not act any more, and the window no
+        // longer stands between the pointer and what lies under it (the main screen, the world).
         if (canvasGroup is not null)
         {
             canvasGroup.Interactable = false;
+            canvasGroup.BlocksRaycasts = false;
         }
 
         ClearMsg();
@@ -202,6 +204,7 @@ public abstract partial class BaseWindow : Component
         {
             canvasGroup.Alpha = 1f;
             canvasGroup.Interactable = true;
+            canvasGroup.BlocksRaycasts = true;
         }
     }
 }

@@ -120,13 +120,7 @@ public static partial class Util
             return;
         }
 
-        var sprite = LocalAssetMgr.Instance.Load_UISprite(atlasName, spriteName);
-        if (sprite is null)
-        {
-            Log.Error("Sprite is null " + atlasName + "/" + spriteName);
-        }
-
-        image.Sprite = sprite;
+        image.Sprite = LoadSprite(spriteName, atlasName);
         if (setNative)
         {
             image.SetNativeSize();
@@ -140,18 +134,22 @@ public static partial class Util
     /// </summary>
     public static void SetSprite(SpriteRenderer? renderer, string spriteName, string atlasName)
     {
-        if (renderer is null)
+        if (renderer is not null)
         {
-            return;
+            renderer.Sprite = LoadSprite(spriteName, atlasName);
         }
+    }
 
+    /// <summary>The sprite of the atlas, or null with one error line naming both.</summary>
+    private static Sprite? LoadSprite(string spriteName, string atlasName)
+    {
         var sprite = LocalAssetMgr.Instance.Load_UISprite(atlasName, spriteName);
         if (sprite is null)
         {
             Log.Error("Sprite is null " + atlasName + "/" + spriteName);
         }
 
-        renderer.Sprite = sprite;
+        return sprite;
     }
 
     /// <summary>Changes the active state only when it differs, so no enable or disable hook runs for nothing.</summary>

@@ -68,7 +68,7 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
         Util.SetText(txtSkillDesc, CEOSkillText.Of(info));
         Util.SetSprite(imgIcon, info.refCEO.Icon, "UI");
         Util.SetText(txtDesc, info.refCEO.Desc);
-        var max = info.Lv > 4;
+        var max = info.IsMax();
         Util.SetText(txtCost, max ? "Max" : ToolMgr.Instance.ACNum(info.GetCost(), false, 3));
 
         // A manager not hired yet comes from the hire lottery, never from this button.
@@ -87,7 +87,7 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
 
     public void OnHireClick()
     {
-        if (ceoInfo is not { } info || info.Lv > 4 || info.Lv < 1 || !guard.Accept())
+        if (ceoInfo is not { } info || info.IsMax() || info.Lv < 1 || !guard.Accept())
         {
             return;
         }

@@ -55,12 +55,13 @@ public sealed class CEOView
         }
 
         var lv = info.Lv;
+        var max = info.IsMax();
         Util.SetText(txtLv, "Lv {0}", lv);
         Util.SetText(txtTitle, info.refCEO.Name);
         Util.SetText(txtDesc, CEOSkillText.Of(info));
         Util.SetText(txtCost, ToolMgr.Instance.ACNum(info.GetCost(), false, 3));
-        Util.SetExpandActive(btnUpgrade?.SceneObject, lv >= 1 && lv <= 4);
-        Util.SetExpandActive(txtMax, lv > 4);
+        Util.SetExpandActive(btnUpgrade?.SceneObject, lv >= 1 && !max);
+        Util.SetExpandActive(txtMax, max);
         Util.SetExpandActive(imgLock, lv < 1);
     }
 

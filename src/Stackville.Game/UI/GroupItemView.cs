@@ -56,11 +56,17 @@ public class GroupItemView
         if (item.CanUnLock())
         {
             item.UnLock();
+            OnUnLocked();
         }
         else if (item.refShop.UnLockType == UnLockType.Diamond)
         {
             MsgTipWindow.ShowTip(MsgTipWindow.NotMuchDiamonds);
         }
+    }
+
+    /// <summary>What a row shows once its item has been taken (a time warp flies its cash to the counter).</summary>
+    protected virtual void OnUnLocked()
+    {
     }
 
     private void Press()

@@ -26,21 +26,5 @@ public sealed class TimeWarpView(SceneObject row) : GroupItemView(row)
         Util.SetText(txtCost, item.refShop.Param.ToString(CultureInfo.CurrentCulture));
     }
 
-    public override void OnClick()
-    {
-        if (info is not { } item)
-        {
-            return;
-        }
-
-        if (item.CanUnLock())
-        {
-            item.UnLock();
-            Send.SendMsg(SendType.ShowFlyCoin, [CurrencyType.Cash, Trans.Position, FlyCoins]);
-        }
-        else if (item.refShop.UnLockType == UnLockType.Diamond)
-        {
-            MsgTipWindow.ShowTip(MsgTipWindow.NotMuchDiamonds);
-        }
-    }
+    protected override void OnUnLocked() => Send.SendMsg(SendType.ShowFlyCoin, [CurrencyType.Cash, Trans.Position, FlyCoins]);
 }

@@ -54,6 +54,8 @@ internal sealed class RecordingRenderBackend(int width = 540, int height = 960) 
         Calls.Add($"mesh {material.Name}");
     }
 
+    public void DrawParticles(ReadOnlySpan<ParticleQuad> particles) => Calls.Add($"particles {particles.Length} at z {particles[0].Position.Z:0}");
+
     public void EndWorld() => Calls.Add("end world");
 
     public void DrawTexture(Texture texture, RectangleF source, RectangleF destination, float rotationDegrees, Color tint) => Calls.Add("texture");

@@ -18,7 +18,6 @@ internal sealed class EconomyGame : IDisposable
 
     public EconomyGame()
     {
-        ClearTables();
         AnalyticsManager.Sdk = Analytics;
         SetProductSpeed(1f);
     }
@@ -116,21 +115,8 @@ internal sealed class EconomyGame : IDisposable
 
     public void Dispose()
     {
-        ClearTables();
         AnalyticsManager.Sdk = new LogAnalyticsSdk();
         game.Dispose();
-    }
-
-    private static void ClearTables()
-    {
-        RefFloor.cacheMap.Clear();
-        RefProduct.cacheMap.Clear();
-        RefWorld.cacheMap.Clear();
-        RefMap.cacheMap.Clear();
-        RefUpgrade.cacheMap.Clear();
-        RefBoost.cacheMap.Clear();
-        RefCEO.cacheMap.Clear();
-        RefCEOSkill.cacheMap.Clear();
     }
 
     private sealed class FactoryTicker : Component

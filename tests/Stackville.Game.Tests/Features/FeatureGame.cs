@@ -14,8 +14,6 @@ internal sealed class FeatureGame : IDisposable
     public FeatureGame(int seed = 1234)
     {
         Economy = new EconomyGame();
-        ClearTables();
-        Time.Reset();
         RandomSource.Seed(seed);
         GameWindows.Requested += OpenedWindows.Add;
         RatePlugin.Opener = OpenedPages.Add;
@@ -83,23 +81,6 @@ internal sealed class FeatureGame : IDisposable
     {
         GameWindows.Requested -= OpenedWindows.Add;
         RatePlugin.Opener = previousOpener;
-        ClearTables();
-        Time.Reset();
-        RandomSource.Reseed();
         Economy.Dispose();
-    }
-
-    private static void ClearTables()
-    {
-        RefMission.cacheMap.Clear();
-        RefAchievement.cacheMap.Clear();
-        RefShop.cacheMap.Clear();
-        RefTask.cacheMap.Clear();
-        RefSign.cacheMap.Clear();
-        RefSpin.cacheMap.Clear();
-        RefTipGift.cacheMap.Clear();
-        RefTipGuide.cacheMap.Clear();
-        RefTipNews.cacheMap.Clear();
-        RefUnits.cacheMap.Clear();
     }
 }

@@ -1,6 +1,14 @@
+using Stackville.Game.Economy;
+using Stackville.Game.Features;
+using Stackville.Game.Framework;
+
 namespace Stackville.Game.Tests.Hud;
 
-/// <summary>A game well under way: cash to collect, managers hired, tips offered, both timed bonuses and a boost running, badges up.</summary>
+/// <summary>
+/// A game well under way: cash to collect, managers hired, tips offered, both timed bonuses and a
+/// boost running, badges up. The HUD's screenshots and its benchmarks show the same state (the
+/// benchmark project compiles this file too).
+/// </summary>
 internal static class HudFill
 {
     public static void FillEveryColumn()

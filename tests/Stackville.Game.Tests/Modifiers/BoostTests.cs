@@ -14,18 +14,13 @@ public sealed class BoostTests : IDisposable
 
     public BoostTests()
     {
-        ModifierTables.Clear();
         ModifierTables.Boost(X2, BoostType.Boost_x2, 2f, time: 1800);
         ModifierTables.Boost(X5, BoostType.Boost_x5, 5f, time: 10);
     }
 
     private static long Now => TimeMgr.GetTimeStamp(true);
 
-    public void Dispose()
-    {
-        ModifierTables.Clear();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void WithoutBoostsTheMultiplierIsOneAndThereIsNoText()

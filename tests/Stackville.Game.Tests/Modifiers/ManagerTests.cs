@@ -12,7 +12,6 @@ public sealed class ManagerTests : IDisposable
 
     public ManagerTests()
     {
-        ModifierTables.Clear();
         ModifierTables.Skill(1, CEOSkillType.Profits, 0.1f);
         ModifierTables.Skill(2, CEOSkillType.AwayTime, 2f);
         ModifierTables.CEO(1, "1", probability: 0, cost: 5);
@@ -21,12 +20,7 @@ public sealed class ManagerTests : IDisposable
         ModifierTables.CEO(4, "2,77", probability: 60);
     }
 
-    public void Dispose()
-    {
-        RandomSource.Reseed();
-        ModifierTables.Clear();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void TheFirstHireIsFreeAndAlwaysGivesTheFirstManager()

@@ -6,16 +6,6 @@ namespace Stackville.Game.Tests.Modifiers;
 /// <summary>Small design tables for the modifier tests, written straight into the row caches.</summary>
 internal static class ModifierTables
 {
-    public static void Clear()
-    {
-        RefBoost.cacheMap.Clear();
-        RefCEO.cacheMap.Clear();
-        RefCEOSkill.cacheMap.Clear();
-        RefUpgrade.cacheMap.Clear();
-        RefWorld.cacheMap.Clear();
-        RefFloor.cacheMap.Clear();
-    }
-
     /// <summary>A ground floor for each building, enough for the factory manager to know its buildings.</summary>
     public static void Buildings(params int[] factoryIds)
     {

@@ -11,13 +11,7 @@ public sealed class OfflineTests : IDisposable
 {
     private readonly TestGame game = new();
 
-    public OfflineTests() => ModifierTables.Clear();
-
-    public void Dispose()
-    {
-        ModifierTables.Clear();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData(0f, 600, 300)]

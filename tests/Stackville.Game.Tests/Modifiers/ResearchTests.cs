@@ -16,7 +16,6 @@ public sealed class ResearchTests : IDisposable
 
     public ResearchTests()
     {
-        ModifierTables.Clear();
         ModifierTables.Buildings(1, 6);
         ModifierTables.World(100, 1, 5);
         ModifierTables.World(101, 6, 10);
@@ -30,11 +29,7 @@ public sealed class ResearchTests : IDisposable
         ModifierTables.Upgrade(6, 103, UpgradeType.Common, ProfitType.Revenue);
     }
 
-    public void Dispose()
-    {
-        ModifierTables.Clear();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void AFreshGameHasNoLevelsAndNoBonus()

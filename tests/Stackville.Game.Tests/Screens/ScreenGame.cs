@@ -1,5 +1,4 @@
 using PellGames;
-using Stackville.Engine.Content;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Randomness;
 using Stackville.Engine.Scene;
@@ -23,8 +22,6 @@ internal sealed class ScreenGame : IDisposable
     public ScreenGame(bool adsLoaded = true)
     {
         RandomSource.Seed(4321);
-        Resources.ClearCache();
-        Templates.ClearCache();
         GameComponents.Register();
         Host.FrameSeconds = Frame;
         StartScene.Build();
@@ -114,11 +111,5 @@ internal sealed class ScreenGame : IDisposable
         Assert.False(AdManager.Instance.IsRewardADReady());
     }
 
-    public void Dispose()
-    {
-        Resources.ClearCache();
-        Templates.ClearCache();
-        RandomSource.Reseed();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 }

@@ -1,8 +1,6 @@
-using System.Globalization;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Raylib;
 using Stackville.Engine.Scene;
-using Stackville.Engine.Storage;
 using Stackville.Game.Tests.Window;
 
 namespace Stackville.Game.Tests.Screens;
@@ -17,35 +15,14 @@ public sealed class WindowScreenshotTests : IDisposable
 {
     private const int SheetColumns = 6;
 
-    private readonly MemoryLogSink logged = new();
-    private readonly TempFolder data = new();
-    private readonly string? previousDataFolder = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
-
-    public WindowScreenshotTests()
-    {
-        SingletonRegistry.ResetAll();
-        Time.Reset();
-        WallClock.Current = new SystemWallClock();
-        Log.SetSinks(logged);
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, data.Path);
-    }
+    private readonly RealWindowSetup setup = new();
 
     /// <summary>The pictures of one window size: "windows" for the phone-shaped window, "windows-1920x1080" for a wide one.</summary>
     public static string Folder(int width, int height) => Path.Combine(TestPaths.Screenshots, width == 540 ? "windows" : $"windows-{width}x{height}");
 
     public static string SheetPath(int width, int height) => Folder(width, height) + "-contact-sheet.png";
 
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, previousDataFolder);
-        Log.SetSinks(new ConsoleLogSink());
-        Preferences.Current.Dispose();
-        Preferences.Current = PreferencesStore.InMemory();
-        SingletonRegistry.ResetAll();
-        CultureInfo.DefaultThreadCurrentCulture = null;
-        CultureInfo.DefaultThreadCurrentUICulture = null;
-        data.Dispose();
-    }
+    public void Dispose() => setup.Dispose();
 
     [SkippableTheory]
     [InlineData(540, 960)]
@@ -92,7 +69,7 @@ public sealed class WindowScreenshotTests : IDisposable
 
         Assert.Equal(0, host.Run(loop));
 
-        Assert.True(!logged.Messages(LogLevel.Error).Any(), string.Join(Environment.NewLine, logged.Messages(LogLevel.Error)));
+        Assert.True(!setup.Logged.Messages(LogLevel.Error).Any(), string.Join(Environment.NewLine, setup.Logged.Messages(LogLevel.Error)));
         Assert.Equal(WindowTour.Pictures.Select(p => p.Picture), shots.Select(s => s.Window));
         var pictures = shots.Select(s => PngImage.Load(s.Path)).ToList();
         foreach (var (shot, picture) in shots.Zip(pictures))

@@ -1,9 +1,7 @@
-using System.Globalization;
 using Stackville.Engine.Diagnostics;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Raylib;
 using Stackville.Engine.Scene;
-using Stackville.Engine.Storage;
 using Stackville.Engine.Timing;
 using Stackville.Game.Framework;
 using Stackville.Game.Tests.Hud;
@@ -14,30 +12,9 @@ namespace Stackville.Game.Tests.Window;
 [Collection("Game")]
 public sealed class HudScreenshotTests : IDisposable
 {
-    private readonly MemoryLogSink logged = new();
-    private readonly TempFolder data = new();
-    private readonly string? previousDataFolder = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
+    private readonly RealWindowSetup setup = new();
 
-    public HudScreenshotTests()
-    {
-        SingletonRegistry.ResetAll();
-        Time.Reset();
-        WallClock.Current = new SystemWallClock();
-        Log.SetSinks(logged);
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, data.Path);
-    }
-
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, previousDataFolder);
-        Log.SetSinks(new ConsoleLogSink());
-        Preferences.Current.Dispose();
-        Preferences.Current = PreferencesStore.InMemory();
-        SingletonRegistry.ResetAll();
-        CultureInfo.DefaultThreadCurrentCulture = null;
-        CultureInfo.DefaultThreadCurrentUICulture = null;
-        data.Dispose();
-    }
+    public void Dispose() => setup.Dispose();
 
     [SkippableTheory]
     [InlineData(540, 960)]
@@ -65,7 +42,7 @@ public sealed class HudScreenshotTests : IDisposable
         Assert.Equal(0, host.Run(loop));
 
         Assert.InRange(filled, 1, 150);
-        Assert.Empty(logged.Messages(LogLevel.Error));
+        Assert.Empty(setup.Logged.Messages(LogLevel.Error));
         var shot = PngImage.Load(path);
         Assert.Equal((width, height), (shot.Width, shot.Height));
     }

@@ -1,10 +1,8 @@
-using System.Globalization;
 using Stackville.Engine.Diagnostics;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Raylib;
 using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
-using Stackville.Engine.Storage;
 using Stackville.Engine.Timing;
 using Stackville.Game.Framework;
 
@@ -19,32 +17,11 @@ public sealed class StartSceneWindowTests : IDisposable
     /// <summary>After the loading screen, which stays up a frame per design table and then fades out.</summary>
     private const int ScreenshotFrame = 50;
 
-    private readonly MemoryLogSink logged = new();
-    private readonly TempFolder data = new();
-    private readonly string? previousDataFolder = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
-
-    public StartSceneWindowTests()
-    {
-        SingletonRegistry.ResetAll();
-        Time.Reset();
-        WallClock.Current = new SystemWallClock();
-        Log.SetSinks(logged);
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, data.Path);
-    }
+    private readonly RealWindowSetup setup = new();
 
     public static string ScreenshotPath => Path.Combine(TestPaths.Screenshots, "start-scene.png");
 
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, previousDataFolder);
-        Log.SetSinks(new ConsoleLogSink());
-        Preferences.Current.Dispose();
-        Preferences.Current = PreferencesStore.InMemory();
-        SingletonRegistry.ResetAll();
-        CultureInfo.DefaultThreadCurrentCulture = null;
-        CultureInfo.DefaultThreadCurrentUICulture = null;
-        data.Dispose();
-    }
+    public void Dispose() => setup.Dispose();
 
     [SkippableFact]
     public void StartSceneRendersTheLandscapeAndQuitsTheOrderlyWayAfterItsFrames()
@@ -64,7 +41,7 @@ public sealed class StartSceneWindowTests : IDisposable
         Assert.Equal(0, exitCode);
         Assert.True(loop.HasQuit);
         Assert.Equal(Frames, Time.FrameCount);
-        var lines = logged.Messages(LogLevel.Info).ToList();
+        var lines = setup.Logged.Messages(LogLevel.Info).ToList();
         var quitting = lines.IndexOf($"Stackville quitting: {Frames} frames shown");
         var saved = lines.LastIndexOf("probe: save requested");
         var storeFlush = lines.IndexOf("probe: quitting");
@@ -74,7 +51,7 @@ public sealed class StartSceneWindowTests : IDisposable
             string.Join(Environment.NewLine, lines));
         Assert.Single(lines, line => line == "probe: quitting");
         Assert.Single(lines, line => line == "Stackville stopped: progress saved");
-        Assert.Contains("Stackville stopped: progress saved", File.ReadAllText(Path.Combine(data.Path, GameSession.LogFileName)));
+        Assert.Contains("Stackville stopped: progress saved", File.ReadAllText(Path.Combine(setup.DataPath, GameSession.LogFileName)));
 
         var shot = PngImage.Load(ScreenshotPath);
         Assert.Equal((540, 960), (shot.Width, shot.Height));
@@ -130,7 +107,7 @@ public sealed class StartSceneWindowTests : IDisposable
         var inFront = Median(script.FrameSeconds.Where(f => f.Key > back + 1).Select(f => f.Value));
         Assert.InRange(behind, 0.08f, 0.15f);
         Assert.True(inFront < 0.05f, $"in front a frame took {inFront} s");
-        Assert.Contains("Stackville in the background: 10 frames a second", logged.Messages(LogLevel.Info));
+        Assert.Contains("Stackville in the background: 10 frames a second", setup.Logged.Messages(LogLevel.Info));
     }
 
     [SkippableFact]
@@ -148,7 +125,7 @@ public sealed class StartSceneWindowTests : IDisposable
 
         Assert.InRange(Time.FrameCount, 5, 60);
         Assert.Equal(1, saves);
-        var lines = logged.Messages(LogLevel.Info).ToList();
+        var lines = setup.Logged.Messages(LogLevel.Info).ToList();
         Assert.True(
             lines.IndexOf("Stackville quitting: window closed") is var quitting && quitting >= 0
             && quitting < lines.IndexOf("Stackville stopped: progress saved"),
@@ -167,7 +144,7 @@ public sealed class StartSceneWindowTests : IDisposable
         Assert.Equal(0, new RaylibHost(new RaylibHostOptions { MaxFrames = 30 }).Run(loop));
 
         Assert.Equal(30, Time.FrameCount);
-        Assert.Contains("Stackville quitting: 30 frames shown", logged.Messages(LogLevel.Info));
+        Assert.Contains("Stackville quitting: 30 frames shown", setup.Logged.Messages(LogLevel.Info));
     }
 
     private static void AssertClose(Color expected, uint pixel)

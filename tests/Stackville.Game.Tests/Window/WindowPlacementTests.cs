@@ -11,25 +11,11 @@ namespace Stackville.Game.Tests.Window;
 [Collection("Game")]
 public sealed class WindowPlacementTests : IDisposable
 {
-    private readonly TempFolder data = new();
-    private readonly MemoryLogSink logged = new();
+    private readonly RealWindowSetup setup = new();
 
-    public WindowPlacementTests()
-    {
-        SingletonRegistry.ResetAll();
-        Time.Reset();
-        WallClock.Current = new SystemWallClock();
-        Log.SetSinks(logged);
-    }
+    private string PlacementFile => Path.Combine(setup.DataPath, "window.txt");
 
-    private string PlacementFile => Path.Combine(data.Path, "window.txt");
-
-    public void Dispose()
-    {
-        Log.SetSinks(new ConsoleLogSink());
-        SingletonRegistry.ResetAll();
-        data.Dispose();
-    }
+    public void Dispose() => setup.Dispose();
 
     [SkippableFact]
     public void TheWindowOpensWhereTheLastRunLeftItAndKeepsItsWindowedSizeThroughFullScreen()
@@ -51,7 +37,7 @@ public sealed class WindowPlacementTests : IDisposable
         var kept = WindowPlacement.Load(PlacementFile)!;
         Assert.Equal((700, 800), Size(kept));
         Assert.Equal((40, 30), (kept.X, kept.Y));
-        Assert.Empty(logged.Messages(LogLevel.Error));
+        Assert.Empty(setup.Logged.Messages(LogLevel.Error));
     }
 
     [Theory]
@@ -64,7 +50,7 @@ public sealed class WindowPlacementTests : IDisposable
         File.WriteAllText(PlacementFile, text);
 
         Assert.Null(WindowPlacement.Load(PlacementFile));
-        Assert.Single(logged.Messages(LogLevel.Warning));
+        Assert.Single(setup.Logged.Messages(LogLevel.Warning));
     }
 
     private static (int, int) Size(WindowPlacement p) => (p.Width, p.Height);

@@ -31,7 +31,7 @@ public sealed class BottomPanelProxy : Component
     private readonly PressGuard pageGuard = new();
     private readonly PressGuard collectGuard = new();
     private readonly PressGuard openGuard = new();
-    private bool wired;
+    private PanelWiring wiring = new();
     private double shownCoin = double.NaN;
     private int shownAchCount = -1;
     private int shownMissionCount = -1;
@@ -52,59 +52,32 @@ public sealed class BottomPanelProxy : Component
         missionTipTR = Util.GetChildControl<SceneObject>(SceneObject, "btnMisson/tip");
         achTipTR = Util.GetChildControl<SceneObject>(SceneObject, "btnAchievement/tip");
         psCoin = Util.GetChildControl<CoinBurst>(SceneObject, "btnCollect/FX_box_ui");
+        wiring = new PanelWiring()
+            .Click(btnPre, OnPreClick)
+            .Click(btnNext, OnNextClick)
+            .Click(btnPortal, OnPortalClick)
+            .Click(btnCollect, OnCollectClick)
+            .Click(btnShop, OnShopClick)
+            .Click(btnMission, OnMissionClick)
+            .Click(btnUpgrade, OnUpgradeClick)
+            .Click(btnAchievement, OnAchievementClick)
+            .Message(SendType.MissionTip, OnMissionTip)
+            .Message(SendType.WorldChange, OnAchievementChange)
+            .Message(SendType.AchievementProfitChange, OnAchievementChange)
+            .Message(SendType.AchievementCanComplete, OnAchievementChange)
+            .Message(SendType.FactoryCoinChange, OnFactoryCoinChange)
+            .Message(SendType.FactoryChange, OnFactoryChange)
+            .Message(SendType.FloorUnlock, OnFloorUnlock)
+            .Message(SendType.UnlockAllView, OnUnlockAllView);
     }
 
     public void OnOpen()
     {
-        if (!wired)
-        {
-            btnPre?.OnClick.AddListener(OnPreClick);
-            btnNext?.OnClick.AddListener(OnNextClick);
-            btnPortal?.OnClick.AddListener(OnPortalClick);
-            btnCollect?.OnClick.AddListener(OnCollectClick);
-            btnShop?.OnClick.AddListener(OnShopClick);
-            btnMission?.OnClick.AddListener(OnMissionClick);
-            btnUpgrade?.OnClick.AddListener(OnUpgradeClick);
-            btnAchievement?.OnClick.AddListener(OnAchievementClick);
-            Send.RegisterMsg(SendType.MissionTip, OnMissionTip);
-            Send.RegisterMsg(SendType.WorldChange, OnAchievementChange);
-            Send.RegisterMsg(SendType.AchievementProfitChange, OnAchievementChange);
-            Send.RegisterMsg(SendType.AchievementCanComplete, OnAchievementChange);
-            Send.RegisterMsg(SendType.FactoryCoinChange, OnFactoryCoinChange);
-            Send.RegisterMsg(SendType.FactoryChange, OnFactoryChange);
-            Send.RegisterMsg(SendType.FloorUnlock, OnFloorUnlock);
-            Send.RegisterMsg(SendType.UnlockAllView, OnUnlockAllView);
-            wired = true;
-        }
-
+        wiring.Wire();
         Refresh();
     }
 
-    public void OnClose()
-    {
-        if (!wired)
-        {
-            return;
-        }
-
-        btnPre?.OnClick.RemoveListener(OnPreClick);
-        btnNext?.OnClick.RemoveListener(OnNextClick);
-        btnPortal?.OnClick.RemoveListener(OnPortalClick);
-        btnCollect?.OnClick.RemoveListener(OnCollectClick);
-        btnShop?.OnClick.RemoveListener(OnShopClick);
-        btnMission?.OnClick.RemoveListener(OnMissionClick);
-        btnUpgrade?.OnClick.RemoveListener(OnUpgradeClick);
-        btnAchievement?.OnClick.RemoveListener(OnAchievementClick);
-        Send.UnregisterMsg(SendType.MissionTip, OnMissionTip);
-        Send.UnregisterMsg(SendType.WorldChange, OnAchievementChange);
-        Send.UnregisterMsg(SendType.AchievementProfitChange, OnAchievementChange);
-        Send.UnregisterMsg(SendType.AchievementCanComplete, OnAchievementChange);
-        Send.UnregisterMsg(SendType.FactoryCoinChange, OnFactoryCoinChange);
-        Send.UnregisterMsg(SendType.FactoryChange, OnFactoryChange);
-        Send.UnregisterMsg(SendType.FloorUnlock, OnFloorUnlock);
-        Send.UnregisterMsg(SendType.UnlockAllView, OnUnlockAllView);
-        wired = false;
-    }
+    public void OnClose() => wiring.Unwire();
 
     /// <summary>The feature buttons (shop, collect, missions, research, achievements) come and go together.</summary>
     public void ShowBtn(bool show)

@@ -1,4 +1,3 @@
-using Stackville.Engine.Content;
 using Stackville.Engine.Scene;
 using Stackville.Engine.UI;
 
@@ -6,98 +5,60 @@ namespace Stackville.Game.UI;
 
 /// <summary>
 /// The managers column: the managers button on top, then one face per hired manager, in the
-/// order of the managers list. Rows are cloned from the hidden template row when more are needed
-/// and hidden (never destroyed) when fewer are.
+/// order of the managers list, in rows cloned from the hidden template row.
 /// </summary>
 public sealed class CEOPanelProxy : Component
 {
     public const string TemplateRowName = "Ceo00 (1)";
 
     public Button? btnCEO;
-    public readonly List<CEOPanelBtnView> viewList = [];
+    public ClonedRows<CEOPanelBtnView>? rows;
 
     private readonly PressGuard guard = new();
-    private SceneObject? template;
-    private RectTransform? rect;
-    private GridLayoutGroup? grid;
-    private bool registered;
+    private readonly List<CEOInfo> hired = [];
+    private HudColumn? column;
+    private PanelWiring wiring = new();
+
+    public List<CEOPanelBtnView> viewList => rows?.Views ?? [];
 
     public void InitCtrl()
     {
-        rect = SceneObject.GetComponent<RectTransform>();
-        grid = SceneObject.GetComponent<GridLayoutGroup>();
+        column = new HudColumn(SceneObject);
         btnCEO = Util.GetChildControl<Button>(SceneObject, "Ceo00/BtnCeo");
-        template = Util.GetChildControl<SceneObject>(SceneObject, TemplateRowName);
-        Util.SetExpandActive(template, false);
+        rows = new ClonedRows<CEOPanelBtnView>(Util.GetChildControl<SceneObject>(SceneObject, TemplateRowName), MakeRow);
+        wiring = new PanelWiring().Click(btnCEO, OnCEOClick).Message(SendType.CEOUpgrade, OnCEOUpgrade);
     }
 
     public void SetData()
     {
-        if (!registered)
-        {
-            btnCEO?.OnClick.AddListener(OnCEOClick);
-            Send.RegisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
-            registered = true;
-        }
-
+        wiring.Wire();
         RefreshList();
     }
 
-    public void ClearData()
-    {
-        if (registered)
-        {
-            btnCEO?.OnClick.RemoveListener(OnCEOClick);
-            Send.UnregisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
-            registered = false;
-        }
-    }
+    public void ClearData() => wiring.Unwire();
 
     public void RefreshList()
     {
-        var shown = 0;
+        hired.Clear();
         foreach (var info in CEOMgr.Instance.infoList)
         {
-            if (info.Lv < 1)
+            if (info.Lv >= 1)
             {
-                continue;
+                hired.Add(info);
             }
-
-            if (GetRow(shown) is not { } row)
-            {
-                break;
-            }
-
-            row.SetData(info);
-            shown++;
         }
 
-        for (var i = shown; i < viewList.Count; i++)
-        {
-            viewList[i].Hide();
-        }
+        rows?.Fill(hired, (row, info) => row.SetData(info), row => row.Hide());
 
-        // The managers button is a row of the column too.
-        HudColumn.FitHeight(rect, grid, shown + 1);
+        // The managers button is a row of the column too; without a template row no face is shown.
+        column?.FitHeight(Math.Min(hired.Count, viewList.Count) + 1);
     }
 
-    private CEOPanelBtnView? GetRow(int index)
+    private CEOPanelBtnView MakeRow(SceneObject go)
     {
-        while (viewList.Count <= index)
-        {
-            if (template is null)
-            {
-                return null;
-            }
-
-            var go = Templates.Clone(template, Transform);
-            go.Name = "Ceo" + (viewList.Count + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-            var view = Util.AddMissingComponent<CEOPanelBtnView>(go);
-            view.InitCtrl(OnRowClick);
-            viewList.Add(view);
-        }
-
-        return viewList[index];
+        var view = Util.AddMissingComponent<CEOPanelBtnView>(go);
+        view.InitCtrl(OnRowClick);
+        return view;
     }
 
     private void OnCEOUpgrade(object[] objs) => RefreshList();
@@ -106,7 +67,7 @@ public sealed class CEOPanelProxy : Component
     {
         if (guard.Accept())
         {
-            GameWindows.Open("CEOWindow");
+            GameWindows.Open(nameof(CEOWindow));
         }
     }
 
@@ -114,7 +75,8 @@ public sealed class CEOPanelProxy : Component
     {
         if (row.info is { } info && guard.Accept())
         {
-            GameWindows.Open("CEOUpgradeWindow", "SetData", info);
+            GameWindows.Open(nameof(CEOUpgradeWindow));
+            CEOUpgradeWindow.Instance?.SetData(info);
         }
     }
 }

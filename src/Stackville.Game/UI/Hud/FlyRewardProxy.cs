@@ -40,7 +40,7 @@ public sealed class FlyRewardProxy : Component
 
     private readonly List<FlyRewardType> kinds = new(3);
     private readonly Vector3[] pathPoints = new Vector3[4];
-    private bool wired;
+    private PanelWiring wiring = new();
 
     /// <summary>True while a bonus is on screen (flying in, resting, drifting or leaving).</summary>
     public bool IsShowing { get; private set; }
@@ -58,30 +58,15 @@ public sealed class FlyRewardProxy : Component
         }
 
         Util.SetExpandActive(btnReward?.SceneObject, false);
+        wiring = new PanelWiring().Message(SendType.ShowFlyReward, Show).Click(btnReward, OnRewardClick);
     }
 
-    public void OnOpen()
-    {
-        if (wired)
-        {
-            return;
-        }
-
-        Send.RegisterMsg(SendType.ShowFlyReward, Show);
-        btnReward?.OnClick.AddListener(OnRewardClick);
-        wired = true;
-    }
+    public void OnOpen() => wiring.Wire();
 
     /// <summary>Stops listening; a bonus on screen leaves as if it had flown off, so the next one still comes.</summary>
     public void OnClose()
     {
-        if (wired)
-        {
-            Send.UnregisterMsg(SendType.ShowFlyReward, Show);
-            btnReward?.OnClick.RemoveListener(OnRewardClick);
-            wired = false;
-        }
-
+        wiring.Unwire();
         if (IsShowing)
         {
             Hide();

@@ -1,12 +1,16 @@
 using System.Numerics;
+using Stackville.Engine.Scene;
 using Stackville.Engine.UI;
 
 namespace Stackville.Game.UI;
 
 /// <summary>The side columns of the HUD are exactly as tall as their shown rows.</summary>
-internal static class HudColumn
+internal sealed class HudColumn(SceneObject column)
 {
-    public static void FitHeight(RectTransform? rect, GridLayoutGroup? grid, int rows)
+    private readonly RectTransform? rect = column.GetComponent<RectTransform>();
+    private readonly GridLayoutGroup? grid = column.GetComponent<GridLayoutGroup>();
+
+    public void FitHeight(int rows)
     {
         if (rect is null)
         {

@@ -45,16 +45,5 @@ public sealed class HudKeys
     }
 
     /// <summary>True when every open window is part of the main screen.</summary>
-    public static bool OnlyHudOpen()
-    {
-        foreach (var name in WindowMgr.Instance.openList)
-        {
-            if (name is not (nameof(MainWindow) or nameof(TopDataWindow)))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public static bool OnlyHudOpen() => HudWindows.TopWindowOverHud() is null;
 }

@@ -18,7 +18,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public bool isShowBtn;
 
     private readonly HudKeys keys = new();
-    private bool handRegistered;
+    private PanelWiring hand = new();
 
     /// <summary>Whether the pinch hint has been shown on this installation (saved as 1).</summary>
     public bool IsShowHand
@@ -32,31 +32,22 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     public override void InitCtrl()
     {
-        topPanelProxy = Panel<TopPanelProxy>("Root/Top");
-        bottomPanelProxy = Panel<BottomPanelProxy>("Root/Bottom");
-        flyRewardProxy = Panel<FlyRewardProxy>("Root/FlyReward");
+        topPanelProxy = HudPanel.On<TopPanelProxy>(SceneObject, "Root/Top");
+        bottomPanelProxy = HudPanel.On<BottomPanelProxy>(SceneObject, "Root/Bottom");
+        flyRewardProxy = HudPanel.On<FlyRewardProxy>(SceneObject, "Root/FlyReward");
         topPanelProxy?.InitCtrl();
         bottomPanelProxy?.InitCtrl();
         flyRewardProxy?.InitCtrl();
         transHand = Util.GetChildControl<SceneObject>(SceneObject, "Root/ScaleHand");
         Util.SetExpandActive(transHand, false);
+        hand = new PanelWiring().Message(SendType.ShowHand, OnShowHand).Message(SendType.HideHand, OnHideHand);
         if (!IsShowHand)
         {
-            Send.RegisterMsg(SendType.ShowHand, OnShowHand);
-            Send.RegisterMsg(SendType.HideHand, OnHideHand);
-            handRegistered = true;
+            hand.Wire();
         }
     }
 
-    public override void DestroyUI()
-    {
-        if (handRegistered)
-        {
-            Send.UnregisterMsg(SendType.ShowHand, OnShowHand);
-            Send.UnregisterMsg(SendType.HideHand, OnHideHand);
-            handRegistered = false;
-        }
-    }
+    public override void DestroyUI() => hand.Unwire();
 
     public override void InitMsg() => Send.RegisterMsg(SendType.FloorUnlock, OnFloorUnlock);
 
@@ -108,13 +99,6 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         {
             keys.Listen(bottomPanelProxy);
         }
-    }
-
-    private T? Panel<T>(string path)
-        where T : Component, new()
-    {
-        var go = Util.GetChildControl<SceneObject>(SceneObject, path);
-        return go is null ? null : Util.AddMissingComponent<T>(go);
     }
 
     private void OnFloorUnlock(object[] objs) => ShowBtn();

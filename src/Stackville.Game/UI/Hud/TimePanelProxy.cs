@@ -1,5 +1,4 @@
 using Stackville.Engine.Scene;
-using Stackville.Engine.UI;
 
 namespace Stackville.Game.UI;
 
@@ -15,27 +14,23 @@ public sealed class TimePanelProxy : Component
     public float refreshTime = 1f;
     public int activeCount;
 
-    private RectTransform? rect;
-    private GridLayoutGroup? grid;
-    private bool registered;
+    private HudColumn? column;
+    private PanelWiring wiring = new();
     private bool wasActive;
 
     public void InitCtrl()
     {
-        rect = SceneObject.GetComponent<RectTransform>();
-        grid = SceneObject.GetComponent<GridLayoutGroup>();
+        column = new HudColumn(SceneObject);
         AutoCollect = View("AutoCollect", FlyRewardType.AutoCollect);
         Boost = View("Boost", FlyRewardType.Boost);
+        wiring = new PanelWiring()
+            .Message(SendType.AutoCollectOpen, OnAutoCollectOpen)
+            .Message(SendType.SpeedBoostOpen, OnSpeedBoostOpen);
     }
 
     public void SetData()
     {
-        if (!registered)
-        {
-            Send.RegisterMsg(SendType.AutoCollectOpen, OnAutoCollectOpen);
-            Send.RegisterMsg(SendType.SpeedBoostOpen, OnSpeedBoostOpen);
-            registered = true;
-        }
+        wiring.Wire();
 
         // Reopened while a bonus runs, the column shows it straight away.
         AutoCollect?.Show(FactoryMgr.Instance.AutoCollect);
@@ -44,15 +39,7 @@ public sealed class TimePanelProxy : Component
         FitHeight();
     }
 
-    public void ClearData()
-    {
-        if (registered)
-        {
-            Send.UnregisterMsg(SendType.AutoCollectOpen, OnAutoCollectOpen);
-            Send.UnregisterMsg(SendType.SpeedBoostOpen, OnSpeedBoostOpen);
-            registered = false;
-        }
-    }
+    public void ClearData() => wiring.Unwire();
 
     /// <summary>Once a second, every shown timer reads its time left; after the column was hidden, at once.</summary>
     public void Tick()
@@ -100,19 +87,13 @@ public sealed class TimePanelProxy : Component
     private void FitHeight()
     {
         activeCount = (AutoCollect?.IsShow == true ? 1 : 0) + (Boost?.IsShow == true ? 1 : 0);
-        HudColumn.FitHeight(rect, grid, activeCount);
+        column?.FitHeight(activeCount);
     }
 
     private TimeProgressView? View(string path, FlyRewardType type)
     {
-        var go = Util.GetChildControl<SceneObject>(SceneObject, path);
-        if (go is null)
-        {
-            return null;
-        }
-
-        var view = Util.AddMissingComponent<TimeProgressView>(go);
-        view.InitCtrl(type);
+        var view = HudPanel.On<TimeProgressView>(SceneObject, path);
+        view?.InitCtrl(type);
         return view;
     }
 }

@@ -1,6 +1,5 @@
 using Stackville.Engine.Content;
 using Stackville.Engine.Scene;
-using Stackville.Engine.UI;
 
 namespace Stackville.Game.UI;
 
@@ -17,37 +16,24 @@ public sealed class TipPanelProxy : Component
 
     private readonly PressGuard guard = new();
     private SceneObject? template;
-    private RectTransform? rect;
-    private GridLayoutGroup? grid;
-    private bool registered;
+    private HudColumn? column;
+    private PanelWiring wiring = new();
 
     public void InitCtrl()
     {
-        rect = SceneObject.GetComponent<RectTransform>();
-        grid = SceneObject.GetComponent<GridLayoutGroup>();
+        column = new HudColumn(SceneObject);
         template = Util.GetChildControl<SceneObject>(SceneObject, TemplateRowName);
         Util.SetExpandActive(template, false);
+        wiring = new PanelWiring().Message(SendType.ShowTip, OnShowTip);
     }
 
     public void SetData()
     {
-        if (!registered)
-        {
-            Send.RegisterMsg(SendType.ShowTip, OnShowTip);
-            registered = true;
-        }
-
+        wiring.Wire();
         FitHeight();
     }
 
-    public void ClearData()
-    {
-        if (registered)
-        {
-            Send.UnregisterMsg(SendType.ShowTip, OnShowTip);
-            registered = false;
-        }
-    }
+    public void ClearData() => wiring.Unwire();
 
     private void OnShowTip(object[] objs)
     {
@@ -91,6 +77,6 @@ public sealed class TipPanelProxy : Component
     private void FitHeight()
     {
         activeCount = viewList.Count(view => view.isShow);
-        HudColumn.FitHeight(rect, grid, activeCount);
+        column?.FitHeight(activeCount);
     }
 }

@@ -31,22 +31,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     private Transform? flyParent;
 
     /// <summary>Escape presses the bar's close button only while the window it closes is the one on top.</summary>
-    public override bool ClosesOnEscape
-    {
-        get
-        {
-            var open = WindowMgr.Instance.openList;
-            for (var i = open.Count - 1; i >= 0; i--)
-            {
-                if (open[i] is not (nameof(MainWindow) or nameof(TopDataWindow)))
-                {
-                    return open[i] == closeWindowName;
-                }
-            }
-
-            return false;
-        }
-    }
+    public override bool ClosesOnEscape => HudWindows.TopWindowOverHud() is { } top && top == closeWindowName;
 
     public override void InitCtrl()
     {

@@ -23,7 +23,7 @@ public sealed class TopPanelProxy : Component
     public SceneObject? signTip;
 
     private readonly PressGuard guard = new();
-    private bool wired;
+    private PanelWiring wiring = new();
     private bool allowed;
     private float signCheckTime;
     private DateTime signCheckedDay;
@@ -37,32 +37,29 @@ public sealed class TopPanelProxy : Component
         btnNewFloor = Util.GetChildControl<Button>(SceneObject, "btnNewFloor");
         btnSign = Util.GetChildControl<Button>(SceneObject, "btnSign");
         signTip = Util.GetChildControl<SceneObject>(SceneObject, "btnSign/tip");
-        ceoPanelProxy = Panel<CEOPanelProxy>("LeftPanel/CEO");
-        tipPanelProxy = Panel<TipPanelProxy>("LeftPanel/Tip");
-        timePanelProxy = Panel<TimePanelProxy>("LeftPanel/TimeProgress");
+        ceoPanelProxy = HudPanel.On<CEOPanelProxy>(SceneObject, "LeftPanel/CEO");
+        tipPanelProxy = HudPanel.On<TipPanelProxy>(SceneObject, "LeftPanel/Tip");
+        timePanelProxy = HudPanel.On<TimePanelProxy>(SceneObject, "LeftPanel/TimeProgress");
         ceoPanelProxy?.InitCtrl();
         tipPanelProxy?.InitCtrl();
         timePanelProxy?.InitCtrl();
 
         // Nothing in the game leads the camera to the next floor yet, so the button stays hidden.
         Util.SetExpandActive(btnNewFloor?.SceneObject, false);
+        wiring = new PanelWiring()
+            .Click(btnSpin, OnSpinClick)
+            .Click(btnMultiple, OnMultipleClick)
+            .Click(btnSign, OnSignClick)
+            .Message(SendType.TotalBoostMulChange, OnTotalBoostMulChange)
+            .Message(SendType.HideTopPanel, OnHideTopPanel)
+            .Message(SendType.ShowTopPanel, OnShowTopPanel)
+            .Message(SendType.UnlockAllView, OnUnlockAllView)
+            .Message(SendType.SignDayChange, OnSignDayChange);
     }
 
     public void OnOpen()
     {
-        if (!wired)
-        {
-            btnSpin?.OnClick.AddListener(OnSpinClick);
-            btnMultiple?.OnClick.AddListener(OnMultipleClick);
-            btnSign?.OnClick.AddListener(OnSignClick);
-            Send.RegisterMsg(SendType.TotalBoostMulChange, OnTotalBoostMulChange);
-            Send.RegisterMsg(SendType.HideTopPanel, OnHideTopPanel);
-            Send.RegisterMsg(SendType.ShowTopPanel, OnShowTopPanel);
-            Send.RegisterMsg(SendType.UnlockAllView, OnUnlockAllView);
-            Send.RegisterMsg(SendType.SignDayChange, OnSignDayChange);
-            wired = true;
-        }
-
+        wiring.Wire();
         RefreshMultiple();
         RefreshSignTip();
         ceoPanelProxy?.SetData();
@@ -72,19 +69,7 @@ public sealed class TopPanelProxy : Component
 
     public void OnClose()
     {
-        if (wired)
-        {
-            btnSpin?.OnClick.RemoveListener(OnSpinClick);
-            btnMultiple?.OnClick.RemoveListener(OnMultipleClick);
-            btnSign?.OnClick.RemoveListener(OnSignClick);
-            Send.UnregisterMsg(SendType.TotalBoostMulChange, OnTotalBoostMulChange);
-            Send.UnregisterMsg(SendType.HideTopPanel, OnHideTopPanel);
-            Send.UnregisterMsg(SendType.ShowTopPanel, OnShowTopPanel);
-            Send.UnregisterMsg(SendType.UnlockAllView, OnUnlockAllView);
-            Send.UnregisterMsg(SendType.SignDayChange, OnSignDayChange);
-            wired = false;
-        }
-
+        wiring.Unwire();
         ceoPanelProxy?.ClearData();
         tipPanelProxy?.ClearData();
         timePanelProxy?.ClearData();
@@ -133,13 +118,6 @@ public sealed class TopPanelProxy : Component
     }
 
     private static bool HasSignRows() => SignMgr.Instance.signInfoList.Count > 0;
-
-    private T? Panel<T>(string path)
-        where T : Component, new()
-    {
-        var go = Util.GetChildControl<SceneObject>(SceneObject, path);
-        return go is null ? null : Util.AddMissingComponent<T>(go);
-    }
 
     private void OnTotalBoostMulChange(object[] objs) => RefreshMultiple();
 
