@@ -169,7 +169,9 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
                 Log.Info(behind ? $"Stackville in the background: {Options.BackgroundFps} frames a second" : "Stackville in front again");
             }
 
-            loop.RunFrame(Math.Min(RaylibApi.GetFrameTime(), Options.MaxFrameSeconds));
+            var seconds = Options.FixedFrameSeconds ?? Math.Min(RaylibApi.GetFrameTime(), Options.MaxFrameSeconds);
+            Options.BeforeFrame?.Invoke(seconds);
+            loop.RunFrame(seconds);
             audio.Update();
 
             RaylibApi.BeginDrawing();

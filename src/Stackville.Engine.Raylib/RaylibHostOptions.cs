@@ -37,4 +37,10 @@ public sealed record RaylibHostOptions
 
     /// <summary>When set, asked after every drawn frame (numbered from 1): a path saves that frame there as a PNG.</summary>
     public Func<int, string?>? ScreenshotFor { get; init; }
+
+    /// <summary>When set, every frame advances the game by this many seconds whatever the real time (a fast frame clock for the play tools).</summary>
+    public float? FixedFrameSeconds { get; init; }
+
+    /// <summary>Runs before every frame of the game, with the frame's seconds: the play tools' scripted player.</summary>
+    public Action<float>? BeforeFrame { get; init; }
 }

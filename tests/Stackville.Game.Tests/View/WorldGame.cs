@@ -45,8 +45,9 @@ internal sealed class WorldGame : IDisposable
             throw new InvalidOperationException("the game did not start");
         }
 
-        // The floors paint themselves a frame after they are placed.
-        world.Host.Step(2);
+        // The loading screen fades out over the first moments of the main state and takes the pointer
+        // until it has gone; the floors paint themselves a frame after they are placed.
+        world.Host.RunFor(0.6f);
         return world;
     }
 

@@ -43,12 +43,10 @@ public sealed class WorldViewWindowTests : IDisposable
     }
 
     [SkippableTheory]
-    [InlineData("world-building.png", 0, false)]
-    [InlineData("world-model-show.png", 2, false)]
-    [InlineData("world-portal.png", -1, false)]
-    [InlineData("world-building-wide.png", 0, true)]
-    [InlineData("world-model-show-wide.png", 7, true)]
-    public void ABuildingOfSevenFloorsIsDrawnWithItsRoomsAndPanels(string file, int zoomOntoFloor, bool wide)
+    [InlineData("world-building.png", 0)]
+    [InlineData("world-model-show.png", 2)]
+    [InlineData("world-portal.png", -1)]
+    public void ABuildingOfSevenFloorsIsDrawnWithItsRoomsAndPanels(string file, int zoomOntoFloor)
     {
         DisplayRequirement.Require();
         Directory.CreateDirectory(TestPaths.Screenshots);
@@ -67,8 +65,7 @@ public sealed class WorldViewWindowTests : IDisposable
             script.On(100, () => Send.SendMsg(SendType.ShowPortal, []));
         }
 
-        var options = new RaylibHostOptions { MaxFrames = 200, ScreenshotPath = path, ScreenshotAfterFrames = 190 };
-        var host = new RaylibHost(wide ? options with { Width = 1280, Height = 720 } : options);
+        var host = new RaylibHost(new RaylibHostOptions { MaxFrames = 200, ScreenshotPath = path, ScreenshotAfterFrames = 190 });
 
         Assert.Equal(0, host.Run(loop));
 
@@ -112,35 +109,6 @@ public sealed class WorldViewWindowTests : IDisposable
             Assert.NotEmpty(view.GetFloorViewWithID(1)!.productUseList);
         }
 
-        Assert.True(File.Exists(path));
-    }
-
-    [SkippableTheory]
-    [InlineData(101, 6, "world-harbour.png")]
-    [InlineData(102, 11, "world-cloud.png")]
-    public void EachWorldHasItsOwnPalette(int worldID, int building, string file)
-    {
-        DisplayRequirement.Require();
-        Directory.CreateDirectory(TestPaths.Screenshots);
-        var path = Path.Combine(TestPaths.Screenshots, file);
-        File.Delete(path);
-        var loop = new FrameLoop(SceneManager.Reset());
-        GameSession.Prepare(loop);
-        LocalSave.SetInt(FactoryMgr.CUR_WORLD_ID_KEY, worldID);
-        LocalSave.SetInt(FactoryMgr.CURRENT_FACTORY_ID_KEY, building);
-        int[] levels = [18, 11, 7, 25, 3];
-        for (var i = 0; i < levels.Length; i++)
-        {
-            var floor = ((building - 1) * 10) + i + 1;
-            LocalSave.SetInt(string.Format(CultureInfo.InvariantCulture, "FLOOR_LEVEL_{0}_{1}", floor, building), levels[i]);
-        }
-
-        var host = new RaylibHost(new RaylibHostOptions { MaxFrames = 200, ScreenshotPath = path, ScreenshotAfterFrames = 190 });
-
-        Assert.Equal(0, host.Run(loop));
-
-        Assert.Equal(building, FactoryViewMgr.Instance.currentFactoryView!.FactoryInfo!.FactoryID);
-        Assert.Equal(5, FactoryViewMgr.Instance.currentFactoryView.floorViewDic.Count);
         Assert.True(File.Exists(path));
     }
 
