@@ -124,12 +124,13 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         using var audio = new RaylibAudio();
         var (previousRender, previousInput, previousAudio, previousWindow) = (Backends.Render, Backends.Input, Backends.Audio, Backends.Window);
         Backends.Render = render;
-        Backends.Input = new RaylibInput();
+        using var input = new RaylibInput();
+        Backends.Input = input;
         Backends.Audio = audio;
         Backends.Window = window;
         try
         {
-            return RunFrames(loop, render, audio);
+            return RunFrames(loop, render, audio, input);
         }
         finally
         {
@@ -137,7 +138,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         }
     }
 
-    private string RunFrames(FrameLoop loop, RaylibRenderBackend render, RaylibAudio audio)
+    private string RunFrames(FrameLoop loop, RaylibRenderBackend render, RaylibAudio audio, RaylibInput input)
     {
         var focused = true;
         var background = false;
@@ -188,6 +189,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             }
 
             RaylibApi.EndDrawing();
+            input.Poll();
             if (frames == 1)
             {
                 Log.Info(WindowShownMessage);

@@ -7,28 +7,57 @@ namespace Stackville.Engine.Raylib;
 
 /// <summary>
 /// The mouse as the primary pointer, its wheel, and the keys the game listens to. Raylib polls the
-/// window's events once per frame (at the end of the previous one), so every read in a frame agrees.
+/// window's events once per frame (at the end of the previous one) and <see cref="Poll"/> turns
+/// what it saw into this frame's button edges, so every read in a frame agrees. Where the X
+/// server can be asked, a click that came and went between two polls (a trackpad tap, a quick
+/// click, any click while the window draws 10 frames a second) still reaches the game.
 /// </summary>
-public sealed class RaylibInput : IInputBackend
+public sealed class RaylibInput : IInputBackend, IDisposable
 {
+    // In X's order, which the server's counts use: left, middle, right.
+    private static readonly MouseButton[] Mice = [MouseButton.Left, MouseButton.Middle, MouseButton.Right];
+
+    private readonly ButtonEdges[] buttons = [new(), new(), new()];
+    private readonly X11ButtonEvents? server = X11ButtonEvents.TryOpen();
+
     public Vector2 PointerPosition => RaylibApi.GetMousePosition();
 
     public float WheelDelta => RaylibApi.GetMouseWheelMove();
 
-    public bool IsDown(PointerButton button) => RaylibApi.IsMouseButtonDown(ToMouse(button));
+    public bool IsDown(PointerButton button) => Edges(button).IsDown;
 
-    public bool WasPressed(PointerButton button) => RaylibApi.IsMouseButtonPressed(ToMouse(button));
+    public bool WasPressed(PointerButton button) => Edges(button).WasPressed;
 
-    public bool WasReleased(PointerButton button) => RaylibApi.IsMouseButtonReleased(ToMouse(button));
+    public bool WasReleased(PointerButton button) => Edges(button).WasReleased;
 
     public bool WasKeyPressed(Key key) => RaylibApi.IsKeyPressed(ToKeyboard(key));
 
-    private static MouseButton ToMouse(PointerButton button) => button switch
+    /// <summary>Works out the button edges for the next frame; the host calls it right after the window's poll.</summary>
+    public void Poll()
     {
-        PointerButton.Right => MouseButton.Right,
-        PointerButton.Middle => MouseButton.Middle,
-        _ => MouseButton.Left,
-    };
+        Span<int> presses = stackalloc int[X11ButtonEvents.Buttons];
+        Span<int> releases = stackalloc int[X11ButtonEvents.Buttons];
+        server?.Read(RaylibApi.IsCursorOnScreen(), presses, releases);
+        for (var index = 0; index < Mice.Length; index++)
+        {
+            var mouse = Mice[index];
+            buttons[index].Advance(
+                RaylibApi.IsMouseButtonPressed(mouse),
+                RaylibApi.IsMouseButtonReleased(mouse),
+                RaylibApi.IsMouseButtonDown(mouse),
+                presses[index],
+                releases[index]);
+        }
+    }
+
+    public void Dispose() => server?.Dispose();
+
+    private ButtonEdges Edges(PointerButton button) => buttons[button switch
+    {
+        PointerButton.Middle => 1,
+        PointerButton.Right => 2,
+        _ => 0,
+    }];
 
     private static KeyboardKey ToKeyboard(Key key) => key switch
     {

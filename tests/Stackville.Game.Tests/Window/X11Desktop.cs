@@ -4,8 +4,9 @@ namespace Stackville.Game.Tests.Window;
 
 /// <summary>
 /// Does to the game's window what another program or the player would: takes the keyboard focus
-/// away and gives it back, presses keys, clicks the close button. It talks to the X server over a
-/// connection of its own; the game's window is the one that has the focus.
+/// away and gives it back, presses keys, moves the pointer and presses its buttons, clicks the
+/// close button. It talks to the X server over a connection of its own; the game's window is the
+/// one that has the focus.
 /// </summary>
 internal sealed class X11Desktop : IDisposable
 {
@@ -37,6 +38,28 @@ internal sealed class X11Desktop : IDisposable
         var keycode = XKeysymToKeycode(display, (UIntPtr)EscapeKeysym);
         XTestFakeKeyEvent(display, keycode, 1, UIntPtr.Zero);
         XTestFakeKeyEvent(display, keycode, 0, UIntPtr.Zero);
+        XFlush(display);
+    }
+
+    /// <summary>Moves the pointer to a point of the screen, in pixels from its top left.</summary>
+    public void MovePointer(int x, int y)
+    {
+        XTestFakeMotionEvent(display, -1, x, y, UIntPtr.Zero);
+        XFlush(display);
+    }
+
+    /// <summary>Presses the left button, or releases it, where the pointer is.</summary>
+    public void LeftButton(bool press)
+    {
+        XTestFakeButtonEvent(display, 1, press ? 1 : 0, UIntPtr.Zero);
+        XFlush(display);
+    }
+
+    /// <summary>Presses and releases the left button in one go, as a trackpad tap does: the window gets both between two frames.</summary>
+    public void TapLeftButton()
+    {
+        XTestFakeButtonEvent(display, 1, 1, UIntPtr.Zero);
+        XTestFakeButtonEvent(display, 1, 0, UIntPtr.Zero);
         XFlush(display);
     }
 
@@ -92,4 +115,10 @@ internal sealed class X11Desktop : IDisposable
 
     [DllImport(LibXtst)]
     private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, UIntPtr delay);
+
+    [DllImport(LibXtst)]
+    private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, UIntPtr delay);
+
+    [DllImport(LibXtst)]
+    private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, UIntPtr delay);
 }
