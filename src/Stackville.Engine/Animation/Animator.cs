@@ -17,22 +17,22 @@ public sealed class Animator : Component, IAnimationClipLengths
     private readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
     private readonly List<AnimatorClip> clips = [];
     private float[] layerWeights = [1f];
-    private string[] parameterSpecs = [];
-    private string[] stateSpecs = [];
+    private string[] parameterEntries = [];
+    private string[] stateEntries = [];
     private int state = -1;
 
     /// <summary>"name:type" for each parameter; types are float, int, bool and trigger.</summary>
     public string[] Parameters
     {
-        get => parameterSpecs;
+        get => parameterEntries;
         set
         {
-            parameterSpecs = value ?? [];
+            parameterEntries = value ?? [];
             types.Clear();
             values.Clear();
-            foreach (var spec in parameterSpecs)
+            foreach (var entry in parameterEntries)
             {
-                var (name, type) = ParseParameter(spec);
+                var (name, type) = ParseParameter(entry);
                 types[name] = type;
                 values[name] = 0f;
             }
@@ -42,14 +42,14 @@ public sealed class Animator : Component, IAnimationClipLengths
     /// <summary>"name" for a looping state, "name=seconds" for one that plays once; the first is where the animator rests.</summary>
     public string[] States
     {
-        get => stateSpecs;
+        get => stateEntries;
         set
         {
-            stateSpecs = value ?? [];
+            stateEntries = value ?? [];
             clips.Clear();
-            foreach (var spec in stateSpecs)
+            foreach (var entry in stateEntries)
             {
-                clips.Add(ParseState(spec));
+                clips.Add(ParseState(entry));
             }
 
             state = clips.Count > 0 ? 0 : -1;
@@ -210,31 +210,31 @@ public sealed class Animator : Component, IAnimationClipLengths
         return -1;
     }
 
-    private static (string Name, AnimatorParameterType Type) ParseParameter(string spec)
+    private static (string Name, AnimatorParameterType Type) ParseParameter(string entry)
     {
-        var colon = spec.IndexOf(':');
-        var name = (colon < 0 ? spec : spec[..colon]).Trim();
-        var type = colon < 0 ? "float" : spec[(colon + 1)..].Trim().ToLowerInvariant();
+        var colon = entry.IndexOf(':');
+        var name = (colon < 0 ? entry : entry[..colon]).Trim();
+        var type = colon < 0 ? "float" : entry[(colon + 1)..].Trim().ToLowerInvariant();
         return (name, type switch
         {
             "float" => AnimatorParameterType.Float,
             "int" => AnimatorParameterType.Int,
             "bool" => AnimatorParameterType.Bool,
             "trigger" => AnimatorParameterType.Trigger,
-            _ => throw new FormatException($"parameter '{spec}': the type must be float, int, bool or trigger"),
+            _ => throw new FormatException($"parameter '{entry}': the type must be float, int, bool or trigger"),
         });
     }
 
-    private static AnimatorClip ParseState(string spec)
+    private static AnimatorClip ParseState(string entry)
     {
-        var equals = spec.IndexOf('=');
+        var equals = entry.IndexOf('=');
         if (equals < 0)
         {
-            return new AnimatorClip(spec.Trim(), 0f);
+            return new AnimatorClip(entry.Trim(), 0f);
         }
 
-        return float.TryParse(spec[(equals + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var length) && length > 0f
-            ? new AnimatorClip(spec[..equals].Trim(), length)
-            : throw new FormatException($"state '{spec}': the length must be a number of seconds above 0");
+        return float.TryParse(entry[(equals + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var length) && length > 0f
+            ? new AnimatorClip(entry[..equals].Trim(), length)
+            : throw new FormatException($"state '{entry}': the length must be a number of seconds above 0");
     }
 }
