@@ -21,31 +21,9 @@ namespace Stackville.Game.Tests.Window;
 [Collection("Game")]
 public sealed class WorkersAtWorkWindowTests : IDisposable
 {
-    private readonly MemoryLogSink logged = new();
-    private readonly TempFolder data = new();
-    private readonly string? previousDataFolder = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
+    private readonly RealWindowSetup setup = new(new FakeWallClock());
 
-    public WorkersAtWorkWindowTests()
-    {
-        SingletonRegistry.ResetAll();
-        Time.Reset();
-        WallClock.Current = new FakeWallClock();
-        Log.SetSinks(logged);
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, data.Path);
-    }
-
-
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, previousDataFolder);
-        Log.SetSinks(new ConsoleLogSink());
-        Preferences.Current.Dispose();
-        Preferences.Current = PreferencesStore.InMemory();
-        SingletonRegistry.ResetAll();
-        CultureInfo.DefaultThreadCurrentCulture = null;
-        CultureInfo.DefaultThreadCurrentUICulture = null;
-        data.Dispose();
-    }
+    public void Dispose() => setup.Dispose();
 
     [SkippableTheory]
     [InlineData("workers-at-work.png", 1, false)]
@@ -96,6 +74,6 @@ public sealed class WorkersAtWorkWindowTests : IDisposable
         Assert.Equal(0, host.Run(loop));
         Assert.True(atWork > 0, "nobody was at work on the ground floor");
         Assert.True(PngImage.Load(screenshotPath).Pixels.Distinct().Count() > 500);
-        Assert.Empty(logged.Messages(LogLevel.Error));
+        Assert.Empty(setup.Logged.Messages(LogLevel.Error));
     }
 }
