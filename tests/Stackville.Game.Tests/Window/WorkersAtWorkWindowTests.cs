@@ -4,6 +4,7 @@ using Stackville.Engine.Audio;
 using Stackville.Engine.Diagnostics;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Input;
+using Stackville.Engine.Randomness;
 using Stackville.Engine.Raylib;
 using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
@@ -34,6 +35,9 @@ public sealed class WorkersAtWorkWindowTests : IDisposable
         Directory.CreateDirectory(TestPaths.Screenshots);
         var screenshotPath = Path.Combine(TestPaths.Screenshots, file);
         File.Delete(screenshotPath);
+        // The workers pick their spots and stays at random; a fixed draw keeps the instant counted the
+        // same every run (unseeded, about one run in twelve found the boosted ground floor between stays).
+        RandomSource.Seed(1);
         Backends.Render = new HeadlessRenderBackend();
         Backends.Input = new ScriptedInput();
         Backends.Audio = new SilentAudio();
