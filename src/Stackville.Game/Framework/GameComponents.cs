@@ -35,8 +35,4 @@ public static class GameComponents
 
     /// <summary>Whether the game has a window class of this name.</summary>
     public static bool HasWindow(string className) => WindowNames.Contains(className);
-
-    /// <summary>The game's window class of this name, or null.</summary>
-    public static Type? GetWindowType(string className) =>
-        WindowNames.Contains(className) ? Array.Find(Types, t => t.Name == className) : null;
 }

@@ -1,7 +1,7 @@
 namespace Stackville.Game.Framework;
 
 /// <summary>
-/// Opens the windows that the state machine and the model name by class (the loading, main and
+/// Opens the windows that the state machine, the model and the screens name by class (the loading, main and
 /// currency windows, the rating window). The game may not have some of them yet: such a name is
 /// passed over with a line, here and nowhere else.
 /// </summary>
@@ -25,63 +25,14 @@ internal static class GameWindows
     }
 
     /// <summary>
-    /// Opens a window that needs data through its own entry point ("OpenWindow(kind, reward)", or
-    /// "SetData(info)" after a plain open), found by name so that the screen asking for it need not
-    /// know the window's class. A window that is missing is passed over as above; one without a
-    /// matching entry point is reported and opened plainly.
+    /// Opens a window that needs data through its own entry point (the tip, the chest, the flying
+    /// bonus's reward), which hands the window its data before it opens. It is asked for like any other.
     /// </summary>
-    public static void Open(string windowClass, string entry, params object[] args)
+    public static void Open<TWindow>(Action open)
+        where TWindow : BaseWindow
     {
-        ArgumentNullException.ThrowIfNull(args);
-        Requested?.Invoke(windowClass);
-        if (GameComponents.GetWindowType(windowClass) is not { } type)
-        {
-            Log.Info("No " + windowClass + " in the game yet: it stays closed");
-            return;
-        }
-
-        var method = FindEntry(type, entry, args);
-        if (method is null)
-        {
-            Log.Error(windowClass + " has no " + entry + " for this call: opened without its data");
-            WindowMgr.Instance.OpenWindow(windowClass);
-            return;
-        }
-
-        // An instance entry point that only fills the window ("SetData") comes after the opening.
-        var target = method.IsStatic ? null : WindowMgr.Instance.GetWindow(windowClass);
-        if (!method.IsStatic)
-        {
-            if (target is null)
-            {
-                return;
-            }
-
-            if (entry != "OpenWindow")
-            {
-                WindowMgr.Instance.OpenWindow(windowClass);
-            }
-        }
-
-        method.Invoke(target, args);
-    }
-
-    private static System.Reflection.MethodInfo? FindEntry(Type type, string entry, object[] args)
-    {
-        foreach (var method in type.GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.FlattenHierarchy))
-        {
-            if (method.Name != entry)
-            {
-                continue;
-            }
-
-            var parameters = method.GetParameters();
-            if (parameters.Length == args.Length && parameters.Select((p, i) => args[i] is null || p.ParameterType.IsInstanceOfType(args[i])).All(ok => ok))
-            {
-                return method;
-            }
-        }
-
-        return null;
+        ArgumentNullException.ThrowIfNull(open);
+        Requested?.Invoke(typeof(TWindow).Name);
+        open();
     }
 }

@@ -21,7 +21,6 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
     public Image? imgCountIcon;
     public Text? txtDesc;
     public Text? txtRewardCount;
-    public int factoryID;
     public double reward;
     public float adMul = 10f;
     public Button? btnAD;

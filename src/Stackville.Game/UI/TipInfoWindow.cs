@@ -7,35 +7,15 @@ namespace Stackville.Game.UI;
 /// the window is up and recycles it when the window closes, by whatever button, which frees the
 /// tip's place in its group.
 /// </summary>
-public abstract class TipInfoWindow<T> : BaseWindow
+public abstract class TipInfoWindow<T> : BaseWindowWrapper<T>
     where T : TipInfoWindow<T>
 {
-    private static T? instance_;
-
     public Button? btnClose;
     public Button? btnOK;
     public Text? txtTitle;
     public Text? txtBtn;
     public Image? imgIcon;
     public TipInfo? tipInfo;
-
-    /// <summary>The window, built hidden on first use.</summary>
-    public static T? Instance
-    {
-        get
-        {
-            if (instance_ is null || instance_.IsDestroyed)
-            {
-                instance_ = WindowMgr.Instance.GetWindow(typeof(T).Name) as T;
-                if (instance_ is not null)
-                {
-                    SingletonRegistry.Track(() => instance_ = null);
-                }
-            }
-
-            return instance_;
-        }
-    }
 
     public override void InitCtrl()
     {

@@ -3,6 +3,7 @@ using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
 using Stackville.Game.Economy;
 using Stackville.Game.Framework;
+using Stackville.Game.UI;
 
 namespace SampleView;
 
@@ -151,7 +152,7 @@ public sealed partial class FactoryViewMgr : Singleton<FactoryViewMgr>
         SetPortal(string.Format(CultureInfo.InvariantCulture, "Portal_{0}", factories.GetPortalID()));
         currentFactoryView?.ShowPanels(false);
         Send.SendMsg(SendType.FactoryChange, []);
-        GameWindows.Open("NewWorldWindow");
+        GameWindows.Open(nameof(NewWorldWindow));
     }
 
     /// <summary>Back from the portal scene to the building, only while the portal is shown.</summary>
@@ -168,10 +169,7 @@ public sealed partial class FactoryViewMgr : Singleton<FactoryViewMgr>
         currentFactoryView?.ShowPanels(true);
         CameraViewMgr.Instance.ShowCamera(true);
         Send.SendMsg(SendType.FactoryChange, []);
-        if (GameComponents.HasWindow("NewWorldWindow"))
-        {
-            WindowMgr.Instance.CloseWindow("NewWorldWindow");
-        }
+        WindowMgr.Instance.CloseWindow(nameof(NewWorldWindow));
     }
 
     public void RefreshUI() => currentFactoryView?.RefreshUI();

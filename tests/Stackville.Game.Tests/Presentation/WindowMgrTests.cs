@@ -89,10 +89,9 @@ public sealed class WindowMgrTests : IDisposable
     public void AWindowTheGameDoesNotHaveIsPassedOverWithOneLine()
     {
         GameWindows.Open("NoSuchWindow");
-        GameWindows.Open("NoSuchWindow", "OpenWindow", 1);
 
         Assert.Equal(
-            ["No NoSuchWindow in the game yet: it stays closed", "No NoSuchWindow in the game yet: it stays closed"],
+            ["No NoSuchWindow in the game yet: it stays closed"],
             ui.Game.Logged.Messages(LogLevel.Info).Where(m => m.StartsWith("No ", StringComparison.Ordinal)));
         Assert.Empty(Windows.openList);
         Assert.Empty(ui.Errors);

@@ -7,7 +7,7 @@ namespace Stackville.Game.Tests.Screens;
 [Collection("Game")]
 public sealed class FlyRewardWindowTests : IDisposable
 {
-    private readonly RewardGame game = new();
+    private readonly ScreenGame game = new();
 
     private static FlyRewardWindow Window => FlyRewardWindow.Instance!;
 
@@ -21,19 +21,19 @@ public sealed class FlyRewardWindowTests : IDisposable
     {
         FlyRewardWindow.OpenWindow(kind, 45_600);
 
-        Assert.Equal(title, RewardGame.TextAt(Window, "Root/BG/title"));
-        Assert.EndsWith(icon, RewardGame.SpriteAt(Window, "Root/BG/BG/imgIcon"));
+        Assert.Equal(title, ScreenGame.TextAt(Window, "Root/BG/title"));
+        Assert.EndsWith(icon, ScreenGame.SpriteAt(Window, "Root/BG/BG/imgIcon"));
         var coin = kind == FlyRewardType.Coin;
-        Assert.Equal(coin, RewardGame.Shown(Window, "Root/BG/BG/txtCount"));
-        Assert.Equal(!coin, RewardGame.Shown(Window, "Root/BG/Text (1)"));
+        Assert.Equal(coin, ScreenGame.Shown(Window, "Root/BG/BG/txtCount"));
+        Assert.Equal(!coin, ScreenGame.Shown(Window, "Root/BG/Text (1)"));
         if (coin)
         {
-            Assert.Equal("45.6K", RewardGame.TextAt(Window, "Root/BG/BG/txtCount"));
+            Assert.Equal("45.6K", ScreenGame.TextAt(Window, "Root/BG/BG/txtCount"));
         }
 
         foreach (var claim in new[] { "btnCollect", "btnAutoCollect", "btnBoost" })
         {
-            Assert.Equal(claim == button, RewardGame.Shown(Window, "Root/BG/" + claim));
+            Assert.Equal(claim == button, ScreenGame.Shown(Window, "Root/BG/" + claim));
         }
 
         Assert.Empty(game.Errors);
@@ -57,36 +57,36 @@ public sealed class FlyRewardWindowTests : IDisposable
     public void TheWatchedAdGivesTheOfferAndClosesTheWindow(FlyRewardType kind, double cash, SendType? posted)
     {
         var bus = new BusRecorder(SendType.OpenAutoCollect, SendType.OpenBoost);
-        var gold = RewardGame.Currency.Gold;
+        var gold = ScreenGame.Currency.Gold;
         FlyRewardWindow.OpenWindow(kind, 45_600);
         game.Run(0.4f);
 
-        RewardGame.Press(Window, kind switch
+        ScreenGame.Press(Window, kind switch
         {
             FlyRewardType.Coin => "Root/BG/btnCollect",
             FlyRewardType.AutoCollect => "Root/BG/btnAutoCollect",
             _ => "Root/BG/btnBoost",
         });
-        game.WatchAdToTheEnd();
+        game.WatchAd();
 
-        Assert.Equal(gold + cash, RewardGame.Currency.Gold);
+        Assert.Equal(gold + cash, ScreenGame.Currency.Gold);
         Assert.Equal(posted is null ? [] : [posted.Value], bus.Kinds);
         Assert.Equal(kind == FlyRewardType.AutoCollect, FactoryMgr.Instance.AutoCollect);
         Assert.Equal(kind == FlyRewardType.Boost, FactoryMgr.Instance.BoostOpen);
-        Assert.False(RewardGame.IsOpen(Window));
+        Assert.False(ScreenGame.IsOpen(Window));
     }
 
     [Fact]
     public void TheCloseButtonGivesNothing()
     {
-        var gold = RewardGame.Currency.Gold;
+        var gold = ScreenGame.Currency.Gold;
         FlyRewardWindow.OpenWindow(FlyRewardType.Coin, 500);
 
-        RewardGame.Press(Window, "Root/BG/btnClose");
+        ScreenGame.Press(Window, "Root/BG/btnClose");
         game.Run(0.5f);
 
-        Assert.False(RewardGame.IsOpen(Window));
-        Assert.Equal(gold, RewardGame.Currency.Gold);
+        Assert.False(ScreenGame.IsOpen(Window));
+        Assert.Equal(gold, ScreenGame.Currency.Gold);
         Assert.Null(game.Network.Playing);
     }
 }

@@ -7,7 +7,7 @@ namespace Stackville.Game.Tests.Screens;
 [Collection("Game")]
 public sealed class OfflineWindowTests : IDisposable
 {
-    private readonly RewardGame game = new();
+    private readonly ScreenGame game = new();
 
     private static OfflineWindow Window => OfflineWindow.Instance!;
 
@@ -29,33 +29,33 @@ public sealed class OfflineWindowTests : IDisposable
     [InlineData(Choice.Diamonds, 49, 0, 49, MsgTipWindow.NotMuchDiamonds)]
     public void EachChoicePaysItsShareOfTheOffer(Choice choice, double diamonds, double paid, double diamondsLeft, string? message)
     {
-        RewardGame.Currency.Diamond = diamonds;
-        var gold = RewardGame.Currency.Gold;
+        ScreenGame.Currency.Diamond = diamonds;
+        var gold = ScreenGame.Currency.Gold;
         var bus = new BusRecorder(SendType.ShowFlyCoin);
-        RewardGame.SetIncome(2);
+        ScreenGame.SetIncome(2);
         OfflineWindow.OpenWindow(300);
-        Assert.Equal("600", RewardGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
-        Assert.Equal("50", RewardGame.TextAt(Window, "Root/BG/btnDiamond/txtCount"));
+        Assert.Equal("600", ScreenGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
+        Assert.Equal("50", ScreenGame.TextAt(Window, "Root/BG/btnDiamond/txtCount"));
 
         switch (choice)
         {
             case Choice.Close:
-                RewardGame.Press(Window, "Root/BG/btnClose");
+                ScreenGame.Press(Window, "Root/BG/btnClose");
                 break;
             case Choice.Ad:
-                RewardGame.Press(Window, "Root/BG/btnAD");
-                game.WatchAdToTheEnd();
+                ScreenGame.Press(Window, "Root/BG/btnAD");
+                game.WatchAd();
                 break;
             case Choice.Diamonds:
-                RewardGame.Press(Window, "Root/BG/btnDiamond");
+                ScreenGame.Press(Window, "Root/BG/btnDiamond");
                 break;
         }
 
         game.Run(0.5f);
-        Assert.Equal(gold + paid, RewardGame.Currency.Gold);
-        Assert.Equal(diamondsLeft, RewardGame.Currency.Diamond);
-        Assert.Equal(message, RewardGame.Message);
-        Assert.Equal(message is not null, RewardGame.IsOpen(Window));
+        Assert.Equal(gold + paid, ScreenGame.Currency.Gold);
+        Assert.Equal(diamondsLeft, ScreenGame.Currency.Diamond);
+        Assert.Equal(message, ScreenGame.Tip);
+        Assert.Equal(message is not null, ScreenGame.IsOpen(Window));
         var flights = bus.Of(SendType.ShowFlyCoin);
         Assert.Equal(paid > 0 ? 1 : 0, flights.Count);
         if (paid > 0)
@@ -71,14 +71,14 @@ public sealed class OfflineWindowTests : IDisposable
     [Fact]
     public void TenMinutesAwayOfferThePayOfTheCappedFiveMinutes()
     {
-        RewardGame.SetIncome(2);
+        ScreenGame.SetIncome(2);
         OfflineMgr.Instance.OfflineDate = TimeMgr.GetTimeStamp(true) - 600;
 
         OfflineMgr.Instance.OnPause(false);
 
-        Assert.True(RewardGame.IsOpen(Window));
+        Assert.True(ScreenGame.IsOpen(Window));
         Assert.Equal(600, Window.reward);
-        Assert.Equal("600", RewardGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
+        Assert.Equal("600", ScreenGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
     }
 
     [Fact]
@@ -96,9 +96,9 @@ public sealed class OfflineWindowTests : IDisposable
         game.Host.SetFocus(true);
         game.Host.Step();
 
-        Assert.True(RewardGame.IsOpen(Window));
+        Assert.True(ScreenGame.IsOpen(Window));
         Assert.Equal(income * 300, Window.reward);
-        Assert.Equal(ToolMgr.Instance.ACNum(income * 300, false, 3), RewardGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
+        Assert.Equal(ToolMgr.Instance.ACNum(income * 300, false, 3), ScreenGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
     }
 
     [Theory]
@@ -107,19 +107,19 @@ public sealed class OfflineWindowTests : IDisposable
     [InlineData(5.0, -40L)]
     public void NoIncomeOrNoTimeAwayOpensNothing(double income, long seconds)
     {
-        RewardGame.SetIncome(income);
+        ScreenGame.SetIncome(income);
 
         OfflineWindow.OpenWindow(seconds);
 
-        Assert.False(RewardGame.IsOpen(Window));
+        Assert.False(ScreenGame.IsOpen(Window));
     }
 
     [Fact]
     public void TheLargestAmountFitsItsBox()
     {
-        RewardGame.SetIncome(TextFit.Largest / 300);
+        ScreenGame.SetIncome(TextFit.Largest / 300);
         OfflineWindow.OpenWindow(300);
-        Assert.Equal(ToolMgr.Instance.ACNum(TextFit.Largest, false, 3), RewardGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
+        Assert.Equal(ToolMgr.Instance.ACNum(TextFit.Largest, false, 3), ScreenGame.TextAt(Window, "Root/BG/missionsBg/txtCount"));
 
         TextFit.AssertFits(Window, "Root/BG/missionsBg/txtCount");
         TextFit.AssertFits(Window, "Root/BG/btnDiamond/txtCount");

@@ -7,7 +7,7 @@ namespace Stackville.Game.Tests.Screens;
 [Collection("Game")]
 public sealed class PromptWindowTests : IDisposable
 {
-    private readonly RewardGame game = new();
+    private readonly ScreenGame game = new();
 
     private static GoldItemWindow Chest => GoldItemWindow.Instance!;
 
@@ -25,9 +25,9 @@ public sealed class PromptWindowTests : IDisposable
         foreach (var building in new[] { 2, 1, 2, 1 })
         {
             GoldItemWindow.OpenWindow(ChestTip(), building);
-            seen.Add(RewardGame.TextAt(Chest, "Root/title/txtTitle"));
-            Assert.EndsWith(building == 1 ? "Upgrade_Treasure" : "chest_16", RewardGame.SpriteAt(Chest, "Root/iconGold"));
-            RewardGame.Press(Chest, "Root/btnOK");
+            seen.Add(ScreenGame.TextAt(Chest, "Root/title/txtTitle"));
+            Assert.EndsWith(building == 1 ? "Upgrade_Treasure" : "chest_16", ScreenGame.SpriteAt(Chest, "Root/iconGold"));
+            ScreenGame.Press(Chest, "Root/btnOK");
             game.Run(0.5f);
         }
 
@@ -38,23 +38,23 @@ public sealed class PromptWindowTests : IDisposable
     public void SellingTheChestPaysItsRewardFliesCoinsFreesItsPlaceAndAsksForAnInterstitial()
     {
         var bus = new BusRecorder(SendType.ShowFlyCoin);
-        RewardGame.SetIncome(100);
+        ScreenGame.SetIncome(100);
         TipMgr.Instance.tipGift.ChangeShowCount(1);
-        var gold = RewardGame.Currency.Gold;
+        var gold = ScreenGame.Currency.Gold;
         var shown = PellGames.AdManager.Instance.InterstitialAdCount;
         GoldItemWindow.OpenWindow(ChestTip(), 1);
         var reward = Chest.reward;
         Assert.InRange(reward, 100 * 10 * 3, 100 * 29 * 3);
-        Assert.Equal(ToolMgr.Instance.ACNum(reward, false, 3), RewardGame.TextAt(Chest, "Root/txtCount"));
-        Assert.Equal(GoldItemWindow.Desc, RewardGame.TextAt(Chest, "Root/txtTip"));
+        Assert.Equal(ToolMgr.Instance.ACNum(reward, false, 3), ScreenGame.TextAt(Chest, "Root/txtCount"));
+        Assert.Equal(GoldItemWindow.Desc, ScreenGame.TextAt(Chest, "Root/txtTip"));
 
-        RewardGame.Press(Chest, "Root/btnOK");
+        ScreenGame.Press(Chest, "Root/btnOK");
 
-        Assert.Equal(Math.Round(gold + reward, MidpointRounding.ToEven), RewardGame.Currency.Gold);
+        Assert.Equal(Math.Round(gold + reward, MidpointRounding.ToEven), ScreenGame.Currency.Gold);
         Assert.Equal([CurrencyType.Cash, Chest.Transform.Position, GoldItemWindow.FlyCoins], Assert.Single(bus.Of(SendType.ShowFlyCoin)));
         Assert.Equal(0, TipMgr.Instance.tipGift.curShowCount);
         Assert.Equal(shown + 1, PellGames.AdManager.Instance.InterstitialAdCount);
-        Assert.False(RewardGame.IsOpen(Chest));
+        Assert.False(ScreenGame.IsOpen(Chest));
     }
 
     [Fact]
@@ -78,10 +78,10 @@ public sealed class PromptWindowTests : IDisposable
 
         Prestige.SetData(floor);
 
-        Assert.Equal(current, RewardGame.TextAt(Prestige, "Root/BG/txtCurStage"));
-        Assert.Equal(next, RewardGame.TextAt(Prestige, "Root/BG/BG/txtNextStage"));
-        Assert.Equal(profit, RewardGame.TextAt(Prestige, "Root/BG/BG/txtProfit"));
-        Assert.EndsWith(icon, RewardGame.SpriteAt(Prestige, "Root/BG/BG/imgIcon"));
+        Assert.Equal(current, ScreenGame.TextAt(Prestige, "Root/BG/txtCurStage"));
+        Assert.Equal(next, ScreenGame.TextAt(Prestige, "Root/BG/BG/txtNextStage"));
+        Assert.Equal(profit, ScreenGame.TextAt(Prestige, "Root/BG/BG/txtProfit"));
+        Assert.EndsWith(icon, ScreenGame.SpriteAt(Prestige, "Root/BG/BG/imgIcon"));
         TextFit.AssertFits(Prestige, "Root/BG/BG/txtProfit");
         Assert.Empty(game.Errors);
     }
@@ -97,11 +97,11 @@ public sealed class PromptWindowTests : IDisposable
 
         WindowMgr.Instance.OpenWindow<ResetFloorWindow>();
         Prestige.SetData(floor);
-        RewardGame.Press(Prestige, "Root/BG/Buttons/btnAD");
-        game.WatchAdToTheEnd();
+        ScreenGame.Press(Prestige, "Root/BG/Buttons/btnAD");
+        game.WatchAd();
 
         Assert.Equal((1, 1), (floor.PrestigeLv, floor.Level));
-        Assert.False(RewardGame.IsOpen(Prestige));
+        Assert.False(ScreenGame.IsOpen(Prestige));
     }
 
     [Theory]
@@ -119,17 +119,17 @@ public sealed class PromptWindowTests : IDisposable
 
         WindowMgr.Instance.OpenWindow<NewWorldWindow>();
 
-        Assert.Equal("COMPLETE 5 BLOCKS\nTO ENTER\nNEXT UPTOWN!", RewardGame.TextAt(Gate, "Root/TopBG/Text"));
+        Assert.Equal("COMPLETE 5 BLOCKS\nTO ENTER\nNEXT UPTOWN!", ScreenGame.TextAt(Gate, "Root/TopBG/Text"));
         Assert.Equal(5, Gate.pointList.Count(p => p.ItemGO.ActiveSelf));
         Assert.Equal(complete, Gate.pointList.Count(p => p.imgYes!.SceneObject.ActiveSelf));
-        Assert.False(RewardGame.Shown(Gate, "Root/TopBG/point/pointBg"));
-        Assert.Equal(covered, RewardGame.Shown(Gate, "Root/TopBG/btnEnter/unactive"));
+        Assert.False(ScreenGame.Shown(Gate, "Root/TopBG/point/pointBg"));
+        Assert.Equal(covered, ScreenGame.Shown(Gate, "Root/TopBG/btnEnter/unactive"));
 
-        RewardGame.Press(Gate, "Root/TopBG/btnEnter");
+        ScreenGame.Press(Gate, "Root/TopBG/btnEnter");
 
         Assert.Equal(covered ? [] : [SendType.HidePortal, SendType.WorldChange], bus.Kinds);
         Assert.Equal(covered ? 100 : 101, factories.CurWorldID);
-        Assert.Equal(covered, RewardGame.IsOpen(Gate));
+        Assert.Equal(covered, ScreenGame.IsOpen(Gate));
     }
 
     [Fact]
@@ -152,13 +152,13 @@ public sealed class PromptWindowTests : IDisposable
     {
         RateMgr.Instance.ShowRateWindow(1, 15);
         var rate = RateWindow.Instance!;
-        Assert.True(RewardGame.IsOpen(rate));
+        Assert.True(ScreenGame.IsOpen(rate));
 
-        RewardGame.Press(rate, button);
-        RewardGame.Press(rate, button);
+        ScreenGame.Press(rate, button);
+        ScreenGame.Press(rate, button);
 
         Assert.Equal(pages, game.OpenedPages.Count);
-        Assert.False(RewardGame.IsOpen(rate));
+        Assert.False(ScreenGame.IsOpen(rate));
     }
 
     private static TipGiftInfo ChestTip() => TipMgr.Instance.tipGift.infoList.OfType<TipGiftInfo>().First(t => t.refTipGift.TipGiftType == TipGiftType.Magnate);

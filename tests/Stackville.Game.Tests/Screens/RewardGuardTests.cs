@@ -34,32 +34,32 @@ public sealed class RewardGuardTests
     [MemberData(nameof(Buttons))]
     public void ADoubleClickPaysOnce(string button)
     {
-        using var game = new RewardGame();
+        using var game = new ScreenGame();
         var (window, path, ad, paid) = Start(game, button);
 
-        RewardGame.Press(window, path);
-        RewardGame.Press(window, path);
+        ScreenGame.Press(window, path);
+        ScreenGame.Press(window, path);
         if (ad)
         {
-            game.WatchAdToTheEnd();
+            game.WatchAd();
         }
 
         game.Run(0.5f);
-        Assert.False(RewardGame.IsOpen(window));
+        Assert.False(ScreenGame.IsOpen(window));
         Assert.Equal(1, paid());
-        Assert.Null(RewardGame.Message);
+        Assert.Null(ScreenGame.Tip);
     }
 
     [Theory]
     [MemberData(nameof(Buttons))]
     public void APressWhileTheWindowClosesDoesNothing(string button)
     {
-        using var game = new RewardGame();
+        using var game = new ScreenGame();
         var (window, path, _, paid) = Start(game, button);
 
         window.CloseWindow();
         Assert.True(window.SceneObject.ActiveSelf, "the window should still be shrinking away");
-        RewardGame.Press(window, path);
+        ScreenGame.Press(window, path);
         game.Run(0.5f);
 
         Assert.Equal(0, paid());
@@ -70,18 +70,18 @@ public sealed class RewardGuardTests
     [MemberData(nameof(AdButtons))]
     public void AnAdClosedEarlyPaysNothingAndTheNextOneWatchedPaysOnce(string button)
     {
-        using var game = new RewardGame();
+        using var game = new ScreenGame();
         var (window, path, _, paid) = Start(game, button);
 
-        RewardGame.Press(window, path);
+        ScreenGame.Press(window, path);
         game.CloseAdEarly();
 
         Assert.Equal(0, paid());
-        Assert.True(RewardGame.IsOpen(window));
+        Assert.True(ScreenGame.IsOpen(window));
 
         Assert.True(game.Host.RunUntil(() => PellGames.AdManager.Instance.IsRewardADReady(), 200), "the next ad did not load");
-        RewardGame.Press(window, path);
-        game.WatchAdToTheEnd();
+        ScreenGame.Press(window, path);
+        game.WatchAd();
         Assert.Equal(1, paid());
     }
 
@@ -89,29 +89,29 @@ public sealed class RewardGuardTests
     [MemberData(nameof(AdButtons))]
     public void AnAdThatIsNotThereSaysSoAndChangesNothing(string button)
     {
-        using var game = new RewardGame(loadAds: false);
+        using var game = new ScreenGame(adsLoaded: false);
         game.Network.LoadError = "no fill";
         var (window, path, _, paid) = Start(game, button);
 
-        RewardGame.Press(window, path);
+        ScreenGame.Press(window, path);
         game.Run(7f);
 
         Assert.Equal(MsgTipWindow.AdNotReady, MsgTipWindow.Instance!.txtTitle!.Content);
         Assert.Equal(0, paid());
-        Assert.True(RewardGame.IsOpen(window));
+        Assert.True(ScreenGame.IsOpen(window));
         Assert.Null(game.Network.Playing);
     }
 
     /// <summary>Opens the case's window and gives a count of the payments made from now on.</summary>
-    private static (BaseWindow Window, string Path, bool Ad, Func<int> Paid) Start(RewardGame game, string button)
+    private static (BaseWindow Window, string Path, bool Ad, Func<int> Paid) Start(ScreenGame game, string button)
     {
         var c = Cases[button];
         var window = c.Open(game);
-        var gold = RewardGame.Currency.Gold;
+        var gold = ScreenGame.Currency.Gold;
         var prestige = GroundFloor.PrestigeLv;
         int Paid()
         {
-            var cash = RewardGame.Currency.Gold - gold;
+            var cash = ScreenGame.Currency.Gold - gold;
             var times = c.Cash > 0 ? (int)Math.Round(cash / c.Cash) : 0;
             Assert.Equal(times * c.Cash, cash, 3);
             return times + GroundFloor.PrestigeLv - prestige;
@@ -123,18 +123,18 @@ public sealed class RewardGuardTests
     private static BaseWindow Open(Action open, BaseWindow? window)
     {
         open();
-        Assert.True(RewardGame.IsOpen(window));
+        Assert.True(ScreenGame.IsOpen(window));
         return window!;
     }
 
-    private static BaseWindow OpenOffline(RewardGame game)
+    private static BaseWindow OpenOffline(ScreenGame game)
     {
-        RewardGame.Currency.Diamond = 500;
-        RewardGame.SetIncome(Offer / 300);
+        ScreenGame.Currency.Diamond = 500;
+        ScreenGame.SetIncome(Offer / 300);
         return Open(() => OfflineWindow.OpenWindow(300), OfflineWindow.Instance);
     }
 
-    private static BaseWindow OpenGift(RewardGame game)
+    private static BaseWindow OpenGift(ScreenGame game)
     {
         var tip = TipMgr.Instance.tipGift.infoList.OfType<TipGiftInfo>().First(t => t.refTipGift.TipGiftType == TipGiftType.Cash);
         TipMgr.Instance.tipGift.ChangeShowCount(1);
@@ -146,7 +146,7 @@ public sealed class RewardGuardTests
         return window;
     }
 
-    private static BaseWindow OpenChest(RewardGame game)
+    private static BaseWindow OpenChest(ScreenGame game)
     {
         var tip = TipMgr.Instance.tipGift.infoList.OfType<TipGiftInfo>().First(t => t.refTipGift.TipGiftType == TipGiftType.Magnate);
         var window = Open(() => GoldItemWindow.OpenWindow(tip, 1), GoldItemWindow.Instance);
@@ -154,7 +154,7 @@ public sealed class RewardGuardTests
         return window;
     }
 
-    private static BaseWindow OpenPrestige(RewardGame game)
+    private static BaseWindow OpenPrestige(ScreenGame game)
     {
         var floor = GroundFloor;
         while (floor.Level < 25)
@@ -167,5 +167,5 @@ public sealed class RewardGuardTests
         return ResetFloorWindow.Instance;
     }
 
-    private sealed record Case(Func<RewardGame, BaseWindow> Open, string Path, bool Ad, double Cash);
+    private sealed record Case(Func<ScreenGame, BaseWindow> Open, string Path, bool Ad, double Cash);
 }

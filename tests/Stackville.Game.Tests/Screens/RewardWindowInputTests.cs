@@ -7,16 +7,16 @@ namespace Stackville.Game.Tests.Screens;
 [Collection("Game")]
 public sealed class RewardWindowInputTests : IDisposable
 {
-    private readonly RewardGame game = new();
+    private readonly ScreenGame game = new();
 
     public void Dispose() => game.Dispose();
 
     [Fact]
     public void AClickOnTheDiamondButtonTakesTheTripleBonusAndAClickOnTheMaskDoesNothing()
     {
-        RewardGame.Currency.Diamond = 60;
-        RewardGame.SetIncome(2);
-        var gold = RewardGame.Currency.Gold;
+        ScreenGame.Currency.Diamond = 60;
+        ScreenGame.SetIncome(2);
+        var gold = ScreenGame.Currency.Gold;
         OfflineWindow.OpenWindow(300);
         var window = OfflineWindow.Instance!;
         game.Run(0.3f);
@@ -26,13 +26,13 @@ public sealed class RewardWindowInputTests : IDisposable
         game.Host.Step();
         game.Host.Input.Release();
         game.Host.Step();
-        Assert.True(RewardGame.IsOpen(window));
+        Assert.True(ScreenGame.IsOpen(window));
 
         game.Click(window, "Root/BG/btnDiamond");
 
-        Assert.Equal(gold + 1800, RewardGame.Currency.Gold);
-        Assert.Equal(10, RewardGame.Currency.Diamond);
-        Assert.False(RewardGame.IsOpen(window));
+        Assert.Equal(gold + 1800, ScreenGame.Currency.Gold);
+        Assert.Equal(10, ScreenGame.Currency.Diamond);
+        Assert.False(ScreenGame.IsOpen(window));
     }
 
     public static TheoryData<string, bool> Windows => new()
@@ -53,7 +53,7 @@ public sealed class RewardWindowInputTests : IDisposable
     [MemberData(nameof(Windows))]
     public void EscapeClosesTheWindowsThatHaveACloseButtonAndPaysNothing(string window, bool closes)
     {
-        var gold = RewardGame.Currency.Gold;
+        var gold = ScreenGame.Currency.Gold;
         WindowMgr.Instance.OpenWindow(window);
         game.Run(0.3f);
 
@@ -62,7 +62,7 @@ public sealed class RewardWindowInputTests : IDisposable
         game.Run(0.3f);
 
         Assert.Equal(!closes, WindowMgr.Instance.openList.Contains(window));
-        Assert.Equal(gold, RewardGame.Currency.Gold);
+        Assert.Equal(gold, ScreenGame.Currency.Gold);
         Assert.Empty(game.Errors);
     }
 }

@@ -9,23 +9,30 @@ using Stackville.Game.UI;
 namespace Stackville.Game.Tests.Screens;
 
 /// <summary>
-/// The whole game started headless on the shipped tables, frames of 50 ms, with the house ads
-/// loaded and shown by the headless presenter, so a test can watch an ad to its end or close it
-/// early. Windows are opened by class and their buttons pressed by child path.
+/// The whole game started headless the way the player starts it (start scene, shipped tables and
+/// templates), run to its main state in frames of 50 ms, with the house ads loaded and shown by the
+/// headless presenter, so a test can watch an ad to its end or close it early. Windows are opened
+/// by class and their buttons pressed by child path; the windows asked for by name and the rating
+/// page opened are recorded.
 /// </summary>
 internal sealed class ScreenGame : IDisposable
 {
     public const float Frame = 0.05f;
 
     private readonly TestGame game = new();
+    private readonly Action<Uri> previousOpener = RatePlugin.Opener;
 
     public ScreenGame(bool adsLoaded = true)
     {
         RandomSource.Seed(4321);
         GameComponents.Register();
         Host.FrameSeconds = Frame;
+        RatePlugin.Opener = OpenedPages.Add;
+        GameWindows.Requested += Requested.Add;
         StartScene.Build();
-        Assert.True(Host.RunUntil(() => BattleMgr.Instance.state == BattleState.Game, 600), "the game did not start");
+        Assert.True(
+            Host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main && BattleMgr.Instance.state == BattleState.Game, 600),
+            "the game did not reach its main state");
         Network.Presenter = Screen;
         if (adsLoaded)
         {
@@ -33,6 +40,7 @@ internal sealed class ScreenGame : IDisposable
         }
 
         Bus = new BusRecorder(SendType.ShowFlyCoin, SendType.ShowTopClose);
+        Requested.Clear();
     }
 
     public HeadlessHost Host => game.Host;
@@ -43,6 +51,11 @@ internal sealed class ScreenGame : IDisposable
 
     public BusRecorder Bus { get; }
 
+    public List<Uri> OpenedPages { get; } = [];
+
+    /// <summary>Windows asked for by class name since start-up (the guide's "GO", the state windows).</summary>
+    public List<string> Requested { get; } = [];
+
     public LocalAdNetwork Network => AdsHandler.Instance.Network;
 
     public HeadlessAdPresenter Screen { get; } = new();
@@ -51,6 +64,10 @@ internal sealed class ScreenGame : IDisposable
 
     /// <summary>The short message's text while it is up, else null.</summary>
     public static string? Tip => MsgTipWindow.Instance is { hasOpen: true } tip ? tip.txtTitle?.Content : null;
+
+    public static void SetIncome(double perSecond) => FactoryMgr.Instance.FactorysPerSecondIncome = perSecond;
+
+    public static bool IsOpen(BaseWindow? window) => window is { hasOpen: true };
 
     /// <summary>Opens the window and lets its opening animation finish.</summary>
     public T Open<T>()
@@ -71,7 +88,7 @@ internal sealed class ScreenGame : IDisposable
     public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Frame));
 
     /// <summary>Presses the button at the child path, as a click does (nothing when it cannot be pressed).</summary>
-    public static void Press(Component window, string path) => Util.GetChildControl<Button>(window, path)!.Click();
+    public static void Press(Component? window, string path) => Util.GetChildControl<Button>(window, path)!.Click();
 
     /// <summary>Two presses one frame apart.</summary>
     public void DoublePress(Component window, string path)
@@ -81,9 +98,21 @@ internal sealed class ScreenGame : IDisposable
         Press(window, path);
     }
 
-    public static bool Shown(Component root, string path) => Util.GetChildControl<SceneObject>(root, path)!.ActiveInHierarchy;
+    public static bool Shown(Component? root, string path) => Util.GetChildControl<SceneObject>(root, path)!.ActiveInHierarchy;
 
-    public static string TextAt(Component root, string path) => Util.GetChildControl<Text>(root, path)!.Content;
+    public static string TextAt(Component? root, string path) => Util.GetChildControl<Text>(root, path)!.Content;
+
+    public static string? SpriteAt(Component? root, string path) => Util.GetChildControl<Image>(root, path)?.Sprite?.Name;
+
+    /// <summary>A click of the mouse on the middle of the control at the child path, through the hit test as a player clicks.</summary>
+    public void Click(BaseWindow window, string path)
+    {
+        var centre = Util.GetChildControl<RectTransform>(window, path)!.GetScreenCenter();
+        Host.Input.Press(centre);
+        Host.Step();
+        Host.Input.Release();
+        Host.Step();
+    }
 
     /// <summary>Lets the rewarded ad on screen play to its end and its reward be paid.</summary>
     public void WatchAd()
@@ -111,5 +140,10 @@ internal sealed class ScreenGame : IDisposable
         Assert.False(AdManager.Instance.IsRewardADReady());
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        GameWindows.Requested -= Requested.Add;
+        RatePlugin.Opener = previousOpener;
+        game.Dispose();
+    }
 }

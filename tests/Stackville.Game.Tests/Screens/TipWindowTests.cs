@@ -7,7 +7,7 @@ namespace Stackville.Game.Tests.Screens;
 [Collection("Game")]
 public sealed class TipWindowTests : IDisposable
 {
-    private readonly RewardGame game = new();
+    private readonly ScreenGame game = new();
 
     private static TipGiftWindow Gift => TipGiftWindow.Instance!;
 
@@ -22,17 +22,17 @@ public sealed class TipWindowTests : IDisposable
     [Fact]
     public void TheGiftShowsItsTextsAndTheTenfoldAdRewardBeforehand()
     {
-        RewardGame.SetIncome(100);
+        ScreenGame.SetIncome(100);
         TipGiftWindow.OpenWindow(CashGift());
 
         var reward = Gift.reward;
         Assert.InRange(reward, 100 * 10 * 0.3, 100 * 29 * 0.31);
-        Assert.Equal(TipGiftWindow.Title, RewardGame.TextAt(Gift, "Root/BG/title"));
-        Assert.Equal(CashGift().refTipGift.Desc, RewardGame.TextAt(Gift, "Root/BG/txtDesc"));
-        Assert.Equal(ToolMgr.Instance.ACNum(reward, false, 3), RewardGame.TextAt(Gift, "Root/BG/txtCount"));
-        Assert.Equal(ToolMgr.Instance.ACNum(reward * 10, false, 3), RewardGame.TextAt(Gift, "Root/BG/btnAD/txtCount"));
-        Assert.Equal("x10", RewardGame.TextAt(Gift, "Root/BG/btnAD/layout/txtMul"));
-        Assert.EndsWith("chest_16", RewardGame.SpriteAt(Gift, "Root/BG/icon"));
+        Assert.Equal(TipGiftWindow.Title, ScreenGame.TextAt(Gift, "Root/BG/title"));
+        Assert.Equal(CashGift().refTipGift.Desc, ScreenGame.TextAt(Gift, "Root/BG/txtDesc"));
+        Assert.Equal(ToolMgr.Instance.ACNum(reward, false, 3), ScreenGame.TextAt(Gift, "Root/BG/txtCount"));
+        Assert.Equal(ToolMgr.Instance.ACNum(reward * 10, false, 3), ScreenGame.TextAt(Gift, "Root/BG/btnAD/txtCount"));
+        Assert.Equal("x10", ScreenGame.TextAt(Gift, "Root/BG/btnAD/layout/txtMul"));
+        Assert.EndsWith("chest_16", ScreenGame.SpriteAt(Gift, "Root/BG/icon"));
         Assert.Empty(game.Errors);
     }
 
@@ -41,17 +41,17 @@ public sealed class TipWindowTests : IDisposable
     {
         TipGiftWindow.OpenWindow(CashGift());
         game.Run(1.5f);
-        Assert.False(RewardGame.Shown(Gift, "Root/BG/btnOK"));
+        Assert.False(ScreenGame.Shown(Gift, "Root/BG/btnOK"));
 
         // Closed and opened again just before the first wait would have ended.
-        RewardGame.Press(Gift, "Root/BG/btnClose");
+        ScreenGame.Press(Gift, "Root/BG/btnClose");
         game.Run(0.3f);
         TipGiftWindow.OpenWindow(CashGift());
         game.Run(1.0f);
-        Assert.False(RewardGame.Shown(Gift, "Root/BG/btnOK"));
+        Assert.False(ScreenGame.Shown(Gift, "Root/BG/btnOK"));
 
         game.Run(1.1f);
-        Assert.True(RewardGame.Shown(Gift, "Root/BG/btnOK"));
+        Assert.True(ScreenGame.Shown(Gift, "Root/BG/btnOK"));
     }
 
     [Theory]
@@ -60,27 +60,27 @@ public sealed class TipWindowTests : IDisposable
     public void TakingTheGiftPaysItOnceOrTenfoldAfterTheAdAndFreesItsPlace(bool watchAd, double multiple)
     {
         var bus = new BusRecorder(SendType.ShowFlyCoin);
-        RewardGame.SetIncome(100);
+        ScreenGame.SetIncome(100);
         var tip = CashGift();
         GiftGroup.ChangeShowCount(1);
         TipGiftWindow.OpenWindow(tip);
-        var gold = RewardGame.Currency.Gold;
+        var gold = ScreenGame.Currency.Gold;
         var reward = Gift.reward;
 
         if (watchAd)
         {
-            RewardGame.Press(Gift, "Root/BG/btnAD");
-            game.WatchAdToTheEnd();
+            ScreenGame.Press(Gift, "Root/BG/btnAD");
+            game.WatchAd();
         }
         else
         {
             game.Run(2.1f);
-            RewardGame.Press(Gift, "Root/BG/btnOK");
+            ScreenGame.Press(Gift, "Root/BG/btnOK");
         }
 
         game.Run(0.5f);
-        Assert.Equal(Math.Round(gold + (reward * multiple), MidpointRounding.ToEven), RewardGame.Currency.Gold);
-        Assert.False(RewardGame.IsOpen(Gift));
+        Assert.Equal(Math.Round(gold + (reward * multiple), MidpointRounding.ToEven), ScreenGame.Currency.Gold);
+        Assert.False(ScreenGame.IsOpen(Gift));
         Assert.Equal(0, GiftGroup.curShowCount);
         var flight = Assert.Single(bus.Of(SendType.ShowFlyCoin));
         Assert.Equal([CurrencyType.Cash, Util.GetChildControl<Stackville.Engine.Scene.Transform>(Gift, "Root/BG/btnAD")!.Position, TipGiftWindow.FlyCoins], flight);
@@ -90,13 +90,13 @@ public sealed class TipWindowTests : IDisposable
     public void ClosingTheGiftPaysNothingAndFreesItsPlace()
     {
         GiftGroup.ChangeShowCount(1);
-        var gold = RewardGame.Currency.Gold;
+        var gold = ScreenGame.Currency.Gold;
         TipGiftWindow.OpenWindow(CashGift());
 
-        RewardGame.Press(Gift, "Root/BG/btnClose");
+        ScreenGame.Press(Gift, "Root/BG/btnClose");
         game.Run(0.5f);
 
-        Assert.Equal(gold, RewardGame.Currency.Gold);
+        Assert.Equal(gold, ScreenGame.Currency.Gold);
         Assert.Equal(0, GiftGroup.curShowCount);
         Assert.Null(Gift.tipInfo);
     }
@@ -115,15 +115,15 @@ public sealed class TipWindowTests : IDisposable
         tip.Use();
         TipGuideWindow.OpenWindow(tip);
 
-        Assert.Equal(label, RewardGame.TextAt(Guide, "Root/BG/btnOK/Text"));
-        Assert.EndsWith(target is null ? "btn_green" : "btn_blue", RewardGame.SpriteAt(Guide, "Root/BG/btnOK"));
-        Assert.Equal(tip.refTipGuide.Desc, RewardGame.TextAt(Guide, "Root/BG/txtDesc"));
-        Assert.EndsWith(tip.refTipGuide.IconStr, RewardGame.SpriteAt(Guide, "Root/BG/icon"));
+        Assert.Equal(label, ScreenGame.TextAt(Guide, "Root/BG/btnOK/Text"));
+        Assert.EndsWith(target is null ? "btn_green" : "btn_blue", ScreenGame.SpriteAt(Guide, "Root/BG/btnOK"));
+        Assert.Equal(tip.refTipGuide.Desc, ScreenGame.TextAt(Guide, "Root/BG/txtDesc"));
+        Assert.EndsWith(tip.refTipGuide.IconStr, ScreenGame.SpriteAt(Guide, "Root/BG/icon"));
 
-        RewardGame.Press(Guide, "Root/BG/btnOK");
+        ScreenGame.Press(Guide, "Root/BG/btnOK");
 
         Assert.Equal(target is null ? [] : [target], game.Requested);
-        Assert.False(RewardGame.IsOpen(Guide));
+        Assert.False(ScreenGame.IsOpen(Guide));
         Assert.Equal(0, TipMgr.Instance.tipGuide.curShowCount);
         Assert.Equal(tip.refTipGuide.Time, tip.curTime);
     }
@@ -136,12 +136,12 @@ public sealed class TipWindowTests : IDisposable
         TipMgr.Instance.tipNews.RandomTip();
         var tip = TipMgr.Instance.tipNews.infoList.OfType<TipNewsInfo>().Single(t => !t.canUse);
         TipNewsWindow.OpenWindow(tip);
-        Assert.Equal(tip.refTipNews.Title, RewardGame.TextAt(News, "Root/BG/txtTitle"));
-        Assert.Equal(tip.refTipNews.Desc, RewardGame.TextAt(News, "Root/BG/txtDesc"));
+        Assert.Equal(tip.refTipNews.Title, ScreenGame.TextAt(News, "Root/BG/txtTitle"));
+        Assert.Equal(tip.refTipNews.Desc, ScreenGame.TextAt(News, "Root/BG/txtDesc"));
 
-        RewardGame.Press(News, button);
+        ScreenGame.Press(News, button);
 
-        Assert.False(RewardGame.IsOpen(News));
+        Assert.False(ScreenGame.IsOpen(News));
         Assert.Equal(0, TipMgr.Instance.tipNews.curShowCount);
         Assert.False(tip.canUse);
     }
@@ -181,7 +181,7 @@ public sealed class TipWindowTests : IDisposable
         TipGiftWindow.OpenWindow(tip);
         Assert.Equal(1, GiftGroup.curShowCount);
 
-        RewardGame.Press(Gift, "Root/BG/btnClose");
+        ScreenGame.Press(Gift, "Root/BG/btnClose");
 
         Assert.Equal(0, GiftGroup.curShowCount);
     }
@@ -189,7 +189,7 @@ public sealed class TipWindowTests : IDisposable
     [Fact]
     public void TheLargestGiftFitsItsBoxes()
     {
-        RewardGame.SetIncome(TextFit.Largest / 300);
+        ScreenGame.SetIncome(TextFit.Largest / 300);
         TipGiftWindow.OpenWindow(CashGift());
 
         TextFit.AssertFits(Gift, "Root/BG/txtCount");

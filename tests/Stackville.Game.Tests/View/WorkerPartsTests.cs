@@ -3,6 +3,7 @@ using SampleView;
 using Stackville.Engine.Animation;
 using Stackville.Engine.Content;
 using Stackville.Engine.Navigation;
+using Stackville.Engine.Randomness;
 using Stackville.Engine.Scene;
 using Stackville.Game.Framework;
 using Stackville.Game.Tests.Support;
@@ -22,6 +23,9 @@ public sealed class WorkerPartsTests : IDisposable
     [Fact]
     public void EyesBlinkForOneSecondEveryThreeOrFourSeconds()
     {
+        // A fixed draw of pauses: unseeded, about one run in a hundred drew six long pauses in a row
+        // and the sixth blink ended just after the 30 s watched.
+        RandomSource.Seed(7);
         var hen = Templates.Instantiate("Prefab/Model/People/Player_0")!;
         var eyes = hen.Transform.Find("Model/Body/Head/eyes")!.SceneObject.GetComponent<Animator>()!;
         var changes = new List<(float At, int Value)>();
@@ -38,6 +42,7 @@ public sealed class WorkerPartsTests : IDisposable
         }
 
         Assert.True(changes.Count >= 12, $"{changes.Count} changes in 30 s");
+        var pauses = new HashSet<int>();
         for (var i = 0; i + 1 < changes.Count; i += 2)
         {
             Assert.InRange(changes[i].Value, 2, 12);
@@ -46,8 +51,11 @@ public sealed class WorkerPartsTests : IDisposable
             if (i + 2 < changes.Count)
             {
                 Assert.InRange(changes[i + 2].At - changes[i + 1].At, 2.98f, 4.04f);
+                pauses.Add((int)MathF.Round(changes[i + 2].At - changes[i + 1].At));
             }
         }
+
+        Assert.Equal([3, 4], pauses.Order());
 
         // Switched off and on again, as the pool does, it goes on blinking.
         hen.SetActive(false);

@@ -8,8 +8,8 @@ using Stackville.Game.Framework;
 namespace Stackville.Game.Tests.Window;
 
 /// <summary>
-/// What a test of the whole game in the real window needs around it: no singletons, the real clock,
-/// a log the test can read and a data folder of its own; afterwards the save, the log, the culture
+/// What a test of the whole game in the real window needs around it: no singletons, the real clock
+/// (or the given one, for a test that plays a fixed stretch of game time), a log the test can read and a data folder of its own; afterwards the save, the log, the culture
 /// and the data folder are put back the way the other tests expect them.
 /// </summary>
 internal sealed class RealWindowSetup : IDisposable
@@ -17,11 +17,11 @@ internal sealed class RealWindowSetup : IDisposable
     private readonly TempFolder data = new();
     private readonly string? previousDataFolder = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
 
-    public RealWindowSetup()
+    public RealWindowSetup(IWallClock? clock = null)
     {
         SingletonRegistry.ResetAll();
         Time.Reset();
-        WallClock.Current = new SystemWallClock();
+        WallClock.Current = clock ?? new SystemWallClock();
         Log.SetSinks(Logged);
         Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, data.Path);
     }

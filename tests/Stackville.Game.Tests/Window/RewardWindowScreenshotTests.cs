@@ -23,18 +23,7 @@ public sealed class RewardWindowScreenshotTests : IDisposable
     /// <summary>Long enough for the opening animations to have ended.</summary>
     private const int ShotFrame = 80;
 
-    private readonly MemoryLogSink logged = new();
-    private readonly TempFolder data = new();
-    private readonly string? previousDataFolder = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
-
-    public RewardWindowScreenshotTests()
-    {
-        SingletonRegistry.ResetAll();
-        Time.Reset();
-        WallClock.Current = new SystemWallClock();
-        Log.SetSinks(logged);
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, data.Path);
-    }
+    private readonly RealWindowSetup setup = new();
 
     /// <summary>Windows also photographed on a landscape desktop screen: one of each layout (centred card, top banner, full screen).</summary>
     private static readonly HashSet<string> Wide = ["OfflineWindow", "TipGiftWindow", "NewWorldWindow", "LoadingWindow"];
@@ -118,17 +107,7 @@ public sealed class RewardWindowScreenshotTests : IDisposable
         ["GameOverWindow"] = () => Open<GameOverWindow>(),
     };
 
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, previousDataFolder);
-        Log.SetSinks(new ConsoleLogSink());
-        Preferences.Current.Dispose();
-        Preferences.Current = PreferencesStore.InMemory();
-        SingletonRegistry.ResetAll();
-        CultureInfo.DefaultThreadCurrentCulture = null;
-        CultureInfo.DefaultThreadCurrentUICulture = null;
-        data.Dispose();
-    }
+    public void Dispose() => setup.Dispose();
 
     [SkippableTheory]
     [MemberData(nameof(Shots))]
@@ -149,7 +128,7 @@ public sealed class RewardWindowScreenshotTests : IDisposable
 
         Assert.NotNull(opened);
         Assert.Contains(opened, WindowMgr.Instance.openList);
-        Assert.Empty(logged.Messages(LogLevel.Error));
+        Assert.Empty(setup.Logged.Messages(LogLevel.Error));
         var image = PngImage.Load(path);
         Assert.Equal((width, height), (image.Width, image.Height));
         Assert.True(image.Pixels.Distinct().Count() >= 64, "the screenshot is nearly flat");

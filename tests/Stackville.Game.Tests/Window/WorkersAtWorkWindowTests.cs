@@ -4,6 +4,7 @@ using Stackville.Engine.Audio;
 using Stackville.Engine.Diagnostics;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Input;
+using Stackville.Engine.Randomness;
 using Stackville.Engine.Raylib;
 using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
@@ -21,31 +22,9 @@ namespace Stackville.Game.Tests.Window;
 [Collection("Game")]
 public sealed class WorkersAtWorkWindowTests : IDisposable
 {
-    private readonly MemoryLogSink logged = new();
-    private readonly TempFolder data = new();
-    private readonly string? previousDataFolder = Environment.GetEnvironmentVariable(DataFolder.OverrideVariable);
+    private readonly RealWindowSetup setup = new(new FakeWallClock());
 
-    public WorkersAtWorkWindowTests()
-    {
-        SingletonRegistry.ResetAll();
-        Time.Reset();
-        WallClock.Current = new FakeWallClock();
-        Log.SetSinks(logged);
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, data.Path);
-    }
-
-
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable(DataFolder.OverrideVariable, previousDataFolder);
-        Log.SetSinks(new ConsoleLogSink());
-        Preferences.Current.Dispose();
-        Preferences.Current = PreferencesStore.InMemory();
-        SingletonRegistry.ResetAll();
-        CultureInfo.DefaultThreadCurrentCulture = null;
-        CultureInfo.DefaultThreadCurrentUICulture = null;
-        data.Dispose();
-    }
+    public void Dispose() => setup.Dispose();
 
     [SkippableTheory]
     [InlineData("workers-at-work.png", 1, false)]
@@ -56,6 +35,9 @@ public sealed class WorkersAtWorkWindowTests : IDisposable
         Directory.CreateDirectory(TestPaths.Screenshots);
         var screenshotPath = Path.Combine(TestPaths.Screenshots, file);
         File.Delete(screenshotPath);
+        // The workers pick their spots and stays at random; a fixed draw keeps the instant counted the
+        // same every run (unseeded, about one run in twelve found the boosted ground floor between stays).
+        RandomSource.Seed(1);
         Backends.Render = new HeadlessRenderBackend();
         Backends.Input = new ScriptedInput();
         Backends.Audio = new SilentAudio();
@@ -96,6 +78,6 @@ public sealed class WorkersAtWorkWindowTests : IDisposable
         Assert.Equal(0, host.Run(loop));
         Assert.True(atWork > 0, "nobody was at work on the ground floor");
         Assert.True(PngImage.Load(screenshotPath).Pixels.Distinct().Count() > 500);
-        Assert.Empty(logged.Messages(LogLevel.Error));
+        Assert.Empty(setup.Logged.Messages(LogLevel.Error));
     }
 }

@@ -189,13 +189,13 @@ public sealed class BottomPanelProxy : Component
         Send.SendMsg(SendType.FactoryCoinChange, [factory.FactoryID]);
     }
 
-    private void OnShopClick() => OpenByButton("ShopWindow");
+    private void OnShopClick() => OpenByButton(nameof(ShopWindow));
 
-    private void OnMissionClick() => OpenByButton("MissionWindow");
+    private void OnMissionClick() => OpenByButton(nameof(MissionWindow));
 
-    private void OnUpgradeClick() => OpenByButton("UpgradeWindow");
+    private void OnUpgradeClick() => OpenByButton(nameof(UpgradeWindow));
 
-    private void OnAchievementClick() => OpenByButton("AchievementWindow");
+    private void OnAchievementClick() => OpenByButton(nameof(AchievementWindow));
 
     private void OpenByButton(string window)
     {

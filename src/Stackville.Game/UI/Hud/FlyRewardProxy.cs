@@ -280,6 +280,6 @@ public sealed class FlyRewardProxy : Component
         var type = curRewardType;
         var amount = reward;
         Hide();
-        GameWindows.Open("FlyRewardWindow", "OpenWindow", type, amount);
+        GameWindows.Open<FlyRewardWindow>(() => FlyRewardWindow.OpenWindow(type, amount));
     }
 }

@@ -50,16 +50,16 @@ public sealed class TipBtnView : Component
         switch (tipInfo)
         {
             case { tipType: TipType.Guide }:
-                GameWindows.Open("TipGuideWindow", "OpenWindow", tipInfo);
+                GameWindows.Open<TipGuideWindow>(() => TipGuideWindow.OpenWindow(tipInfo));
                 break;
             case { tipType: TipType.News }:
-                GameWindows.Open("TipNewsWindow", "OpenWindow", tipInfo);
+                GameWindows.Open<TipNewsWindow>(() => TipNewsWindow.OpenWindow(tipInfo));
                 break;
             case TipGiftInfo { tipType: TipType.Gift } gift when gift.refTipGift.TipGiftType == TipGiftType.Cash:
-                GameWindows.Open("TipGiftWindow", "OpenWindow", tipInfo);
+                GameWindows.Open<TipGiftWindow>(() => TipGiftWindow.OpenWindow(tipInfo));
                 break;
             case TipGiftInfo { tipType: TipType.Gift } gift when gift.refTipGift.TipGiftType == TipGiftType.Magnate:
-                GameWindows.Open("GoldItemWindow", "OpenWindow", gift, factoryID);
+                GameWindows.Open<GoldItemWindow>(() => GoldItemWindow.OpenWindow(gift, factoryID));
                 break;
             default:
                 break;

@@ -149,7 +149,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     {
         if (guard.Accept())
         {
-            GameWindows.Open("ShopWindow");
+            GameWindows.Open(nameof(ShopWindow));
         }
     }
 

@@ -136,11 +136,11 @@ public sealed class TopPanelProxy : Component
     // The day count is written before the date of the signature: look again on the next frame.
     private void OnSignDayChange(object[] objs) => signDirty = true;
 
-    private void OnSpinClick() => OpenByButton("SpinWindow");
+    private void OnSpinClick() => OpenByButton(nameof(SpinWindow));
 
-    private void OnMultipleClick() => OpenByButton("ShopWindow");
+    private void OnMultipleClick() => OpenByButton(nameof(ShopWindow));
 
-    private void OnSignClick() => OpenByButton("SignWindow");
+    private void OnSignClick() => OpenByButton(nameof(SignWindow));
 
     private void OpenByButton(string window)
     {
