@@ -8,16 +8,22 @@ namespace Stackville.Engine.Raylib;
 /// <summary>
 /// The mouse as the primary pointer, its wheel, and the keys the game listens to. Raylib polls the
 /// window's events once per frame (at the end of the previous one) and <see cref="Poll"/> turns
-/// what it saw into this frame's button edges, so every read in a frame agrees. Where the X
-/// server can be asked, a click that came and went between two polls (a trackpad tap, a quick
-/// click, any click while the window draws 10 frames a second) still reaches the game.
+/// what it saw into this frame's button edges and key presses, so every read in a frame agrees.
+/// A key tapped between two polls still reaches the game through raylib's queue of pressed keys;
+/// where the X server can be asked, so does a click that came and went between two polls (a
+/// trackpad tap, a quick click, any click while the window draws 10 frames a second).
 /// </summary>
 public sealed class RaylibInput : IInputBackend, IDisposable
 {
     // In X's order, which the server's counts use: left, middle, right.
     private static readonly MouseButton[] Mice = [MouseButton.Left, MouseButton.Middle, MouseButton.Right];
 
+    // The game's keys and raylib's codes for them, in the same order.
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly KeyboardKey[] Keyboard = Array.ConvertAll(Keys, ToKeyboard);
+
     private readonly ButtonEdges[] buttons = [new(), new(), new()];
+    private readonly KeyPresses keys = new(Keys.Length);
     private readonly X11ButtonEvents? server = X11ButtonEvents.TryOpen();
 
     public Vector2 PointerPosition => RaylibApi.GetMousePosition();
@@ -30,11 +36,14 @@ public sealed class RaylibInput : IInputBackend, IDisposable
 
     public bool WasReleased(PointerButton button) => Edges(button).WasReleased;
 
-    public bool WasKeyPressed(Key key) => RaylibApi.IsKeyPressed(ToKeyboard(key));
+    public bool WasKeyPressed(Key key) => keys.WasPressed(Array.IndexOf(Keys, key) is >= 0 and var index
+        ? index
+        : throw new ArgumentOutOfRangeException(nameof(key), key, "The window does not report this key"));
 
-    /// <summary>Works out the button edges for the next frame; the host calls it right after the window's poll.</summary>
+    /// <summary>Works out the button edges and key presses for the next frame; the host calls it right after the window's poll.</summary>
     public void Poll()
     {
+        PollKeys();
         Span<int> presses = stackalloc int[X11ButtonEvents.Buttons];
         Span<int> releases = stackalloc int[X11ButtonEvents.Buttons];
         server?.Read(RaylibApi.IsCursorOnScreen(), presses, releases);
@@ -51,6 +60,22 @@ public sealed class RaylibInput : IInputBackend, IDisposable
     }
 
     public void Dispose() => server?.Dispose();
+
+    /// <summary>Empties the window's queue of pressed keys, which holds each press of this poll even when the key is up again.</summary>
+    private void PollKeys()
+    {
+        Span<int> queued = stackalloc int[Keys.Length];
+        for (var raylibKey = RaylibApi.GetKeyPressed(); raylibKey != 0; raylibKey = RaylibApi.GetKeyPressed())
+        {
+            var index = Array.IndexOf(Keyboard, (KeyboardKey)raylibKey);
+            if (index >= 0)
+            {
+                queued[index]++;
+            }
+        }
+
+        keys.Advance(queued);
+    }
 
     private ButtonEdges Edges(PointerButton button) => buttons[button switch
     {

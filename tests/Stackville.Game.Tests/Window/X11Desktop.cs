@@ -10,10 +10,10 @@ namespace Stackville.Game.Tests.Window;
 /// </summary>
 internal sealed class X11Desktop : IDisposable
 {
+    public const ulong EscapeKeysym = 0xff1b;
     private const string LibX11 = "libX11.so.6";
     private const string LibXtst = "libXtst.so.6";
     private const int RevertToParent = 2;
-    private const ulong EscapeKeysym = 0xff1b;
     private const int ClientMessage = 33;
 
     private readonly IntPtr display = XOpenDisplay(IntPtr.Zero);
@@ -33,11 +33,21 @@ internal sealed class X11Desktop : IDisposable
     }
 
     /// <summary>Presses and releases Escape on the focused window, as the keyboard would.</summary>
-    public void PressEscape()
+    public void PressEscape() => TapKey(EscapeKeysym);
+
+    /// <summary>Presses and releases a key in one go, as a quick finger does: the window gets both between two frames.</summary>
+    public void TapKey(ulong keysym)
     {
-        var keycode = XKeysymToKeycode(display, (UIntPtr)EscapeKeysym);
+        var keycode = XKeysymToKeycode(display, (UIntPtr)keysym);
         XTestFakeKeyEvent(display, keycode, 1, UIntPtr.Zero);
         XTestFakeKeyEvent(display, keycode, 0, UIntPtr.Zero);
+        XFlush(display);
+    }
+
+    /// <summary>Presses a key, or releases it, on the focused window.</summary>
+    public void Key(ulong keysym, bool press)
+    {
+        XTestFakeKeyEvent(display, XKeysymToKeycode(display, (UIntPtr)keysym), press ? 1 : 0, UIntPtr.Zero);
         XFlush(display);
     }
 
