@@ -34,13 +34,8 @@ internal static class BuildingPanel
             Ui.Rect("TextTitle", 0f, CardDrop + 95f, 520f, 80f).Label("BUILDING", 62f),
             Button("btnUpgrade", CardDrop - 60f, "btn_green", "coin_02"));
         var pending = Ui.Rect("BuildingPermitPending", 0f, 0f, 10f, 10f).Hidden();
-        var ad = Ui.Rect("btnSkip", -135f, CardDrop - 70f, 250f, 120f).Image("btn_orange", sliced: true, raycast: true).Clickable();
-        ad.Add(Ui.Rect("Icon", -70f, 4f, 60f, 60f).Image("icon_timewarp"), Ui.Rect("Text", 28f, 4f, 150f, 60f).Label("FREE", 46f));
-        var diamond = Ui.Rect("btnDiamond", 135f, CardDrop - 70f, 250f, 120f).Image("btn_purple", sliced: true, raycast: true).Clickable();
-        diamond.Add(
-            Ui.Rect("unactive", 0f, 0f, 250f, 120f).Image("btn_grey", sliced: true),
-            Ui.Rect("Icon", -70f, 4f, 60f, 60f).Image("diamond_11"),
-            Ui.Rect("Text", 28f, 4f, 150f, 60f).Label("5", 48f));
+        var ad = Ui.Button("btnSkip", -135f, CardDrop - 70f, 250f, 120f, "btn_orange", "FREE", 46f, "icon_timewarp", 60f);
+        var diamond = Ui.Button("btnDiamond", 135f, CardDrop - 70f, 250f, 120f, "btn_purple", "5", 48f, "diamond_11", 60f);
         pending.Add(
             Card(CardDrop),
             Ui.Rect("Clock", -170f, CardDrop + 90f, 70f, 70f).Image("icon_timewarp"),
@@ -53,13 +48,6 @@ internal static class BuildingPanel
 
     private static Node Card(float y) => Ui.Rect("Card", 0f, y, 620f, 360f).Image("panel_window", sliced: true);
 
-    private static Node Button(string name, float y, string sprite, string icon)
-    {
-        var button = Ui.Rect(name, 0f, y, 420f, 130f).Image(sprite, sliced: true, raycast: true).Clickable();
-        button.Add(
-            Ui.Rect("unactive", 0f, 0f, 420f, 130f).Image("btn_grey", sliced: true),
-            Ui.Rect("Icon", -140f, 4f, 70f, 70f).Image(icon),
-            Ui.Rect("Text", 36f, 4f, 300f, 76f).Label("Free", 58f));
-        return button;
-    }
+    private static Node Button(string name, float y, string sprite, string icon) =>
+        Ui.Button(name, 0f, y, 420f, 130f, sprite, "Free", 58f, icon, 70f);
 }

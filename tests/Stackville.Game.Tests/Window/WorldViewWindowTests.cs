@@ -115,6 +115,57 @@ public sealed class WorldViewWindowTests : IDisposable
         Assert.True(File.Exists(path));
     }
 
+    /// <summary>
+    /// A poor player with three floors while the fourth is being built: the timer card with its
+    /// skips, the diamond skip and the upgrades greyed out, the grey lying under each button's label.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("world-floor-building.png", 0)]
+    [InlineData("world-model-show-poor.png", 2)]
+    public void AFloorBeingBuiltShowsItsTimerAndWhatCannotBePaidIsGrey(string file, int zoomOntoFloor)
+    {
+        DisplayRequirement.Require();
+        Directory.CreateDirectory(TestPaths.Screenshots);
+        var path = Path.Combine(TestPaths.Screenshots, file);
+        File.Delete(path);
+        var loop = new FrameLoop(SceneManager.Reset());
+        GameSession.Prepare(loop);
+        int[] levels = [9, 4, 1];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            LocalSave.SetInt(string.Format(CultureInfo.InvariantCulture, "FLOOR_LEVEL_{0}_1", i + 1), levels[i]);
+        }
+
+        var script = new SceneObject("Desktop").AddComponent<DesktopScript>();
+        script.On(60, () =>
+        {
+            var panel = FactoryViewMgr.Instance.currentFactoryView!.FactoryUI;
+            var floor = panel.FloorInfo!;
+            floor.TotalUnlockTime = 90f;
+            floor.State = FloorState.WaitCutDown;
+            floor.UnlockTime = TimeMgr.GetTimeStamp(true) - 1234;
+            panel.RefreshUI();
+        });
+        if (zoomOntoFloor > 0)
+        {
+            script.On(100, () => Send.SendMsg(SendType.CameraToClosetFloor, [zoomOntoFloor]));
+        }
+
+        var host = new RaylibHost(new RaylibHostOptions { MaxFrames = 200, ScreenshotPath = path, ScreenshotAfterFrames = 190 });
+
+        Assert.Equal(0, host.Run(loop));
+
+        var view = FactoryViewMgr.Instance.currentFactoryView!;
+        var building = view.FactoryUI;
+        Assert.True(building.BuildingPermitPending!.ActiveInHierarchy);
+        Assert.True(building.BuildingPermitPendingUnBtn!.ActiveInHierarchy);
+        Assert.True(building.BuildingPermitPendingUnBtn.Transform.SiblingIndex < building.txtSkipCost!.Transform.SiblingIndex);
+        var upgrade = view.GetFloorViewWithID(1)!.floorUI;
+        Assert.True(zoomOntoFloor > 0 ? upgrade.transBtnAc!.ActiveInHierarchy : upgrade.transGradeGrey!.ActiveInHierarchy);
+        Assert.True(upgrade.transBtnAc!.Transform.SiblingIndex < upgrade.txtCost!.Transform.SiblingIndex);
+        Assert.True(File.Exists(path));
+    }
+
     [SkippableTheory]
     [InlineData(101, 6, "world-harbour.png")]
     [InlineData(102, 11, "world-cloud.png")]
