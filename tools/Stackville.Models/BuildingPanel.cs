@@ -18,6 +18,7 @@ internal static class BuildingPanel
         var outline = Ui.Rect("New", 0f, -750f, 10f, 10f);
         outline.Add(
             Ui.Rect("Outline", 0f, OutlineRise, 900f, 600f).Image("rounded_white", "#FFFFFF59", sliced: true),
+            Scaffold(),
             Ui.Rect("Icon", 0f, OutlineRise + 230f, 90f, 90f).Image("icon_newfloor"));
 
         var lockPanel = Ui.Rect("Lock", 0f, 850f, 10f, 10f);
@@ -44,6 +45,39 @@ internal static class BuildingPanel
             diamond);
         timeLock.Add(permit, pending).Hidden();
         return canvas.Add(outline, lockPanel, timeLock);
+    }
+
+    /// <summary>
+    /// Poles, boards and cross braces round the coming floor, shown while it is being built: four
+    /// steel poles, two wooden walkways and a brace in each bay, leaning alternately.
+    /// </summary>
+    private static Node Scaffold()
+    {
+        const float width = 960f;
+        const float height = 640f;
+        const float bay = width / 3f;
+        var scaffold = Ui.Rect("Scaffold", 0f, OutlineRise, width, height).Hidden();
+        var braceLength = MathF.Sqrt((bay * bay) + (height * height)) - 40f;
+        var lean = MathF.Atan2(height, bay) * 180f / MathF.PI;
+        for (var i = 0; i < 3; i++)
+        {
+            var x = (i - 1) * bay;
+            scaffold.Add(Ui.Rect("Brace" + (i + 1), x, 0f, 14f, braceLength).Plain("#7F8C9A").Rotated(0f, 0f, i % 2 == 0 ? 90f - lean : lean - 90f));
+        }
+
+        for (var i = 0; i < 4; i++)
+        {
+            scaffold.Add(Ui.Rect("Pole" + (i + 1), (i - 1.5f) * bay, 0f, 18f, height).Plain("#6F7C8A"));
+        }
+
+        foreach (var (name, y) in new[] { ("Board1", -120f), ("Board2", 170f) })
+        {
+            scaffold.Add(
+                Ui.Rect(name, 0f, y, width + 30f, 24f).Plain("#C98F56"),
+                Ui.Rect(name + "Edge", 0f, y - 14f, width + 30f, 6f).Plain("#8A5A32"));
+        }
+
+        return scaffold.Add(Ui.Rect("Rail", 0f, (height / 2f) - 6f, width + 30f, 10f).Plain("#6F7C8A"));
     }
 
     private static Node Card(float y) => Ui.Rect("Card", 0f, y, 620f, 360f).Image("panel_window", sliced: true);

@@ -56,6 +56,10 @@ internal static class Ui
         return node.With("Image", settings);
     }
 
+    /// <summary>A plain colour rectangle (no sprite), which may be turned.</summary>
+    public static Node Plain(this Node node, string color) =>
+        node.With("Image", new JsonObject { ["color"] = color, ["raycastTarget"] = false });
+
     public static Node Filled(this Node node, string sprite, string color)
     {
         return node.With("Image", new JsonObject

@@ -116,8 +116,8 @@ public sealed class WorldViewWindowTests : IDisposable
     }
 
     /// <summary>
-    /// A poor player with three floors while the fourth is being built: the timer card with its
-    /// skips, the diamond skip and the upgrades greyed out, the grey lying under each button's label.
+    /// A poor player with two floors while the third is being built: the timer card with its
+    /// skips, the diamond skip and the upgrades greyed out, the grey lying under each button's label, and scaffolding round the coming floor.
     /// </summary>
     [SkippableTheory]
     [InlineData("world-floor-building.png", 0)]
@@ -130,7 +130,7 @@ public sealed class WorldViewWindowTests : IDisposable
         File.Delete(path);
         var loop = new FrameLoop(SceneManager.Reset());
         GameSession.Prepare(loop);
-        int[] levels = [9, 4, 1];
+        int[] levels = [9, 1];
         for (var i = 0; i < levels.Length; i++)
         {
             LocalSave.SetInt(string.Format(CultureInfo.InvariantCulture, "FLOOR_LEVEL_{0}_1", i + 1), levels[i]);
@@ -158,6 +158,7 @@ public sealed class WorldViewWindowTests : IDisposable
         var view = FactoryViewMgr.Instance.currentFactoryView!;
         var building = view.FactoryUI;
         Assert.True(building.BuildingPermitPending!.ActiveInHierarchy);
+        Assert.True(building.transScaffold!.ActiveInHierarchy);
         Assert.True(building.BuildingPermitPendingUnBtn!.ActiveInHierarchy);
         Assert.True(building.BuildingPermitPendingUnBtn.Transform.SiblingIndex < building.txtSkipCost!.Transform.SiblingIndex);
         var upgrade = view.GetFloorViewWithID(1)!.floorUI;
