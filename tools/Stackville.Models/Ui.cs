@@ -7,6 +7,9 @@ internal static class Ui
 {
     public const string Atlas = "Atlas/UI/";
 
+    /// <summary>The dark outline of the panels' type: seen small over facades and on grey covers, the shared faint one fades.</summary>
+    public const string PanelInk = "#3A2A1E";
+
     public static Node Rect(string name, float x, float y, float width, float height)
     {
         var node = new Node(name)
@@ -77,7 +80,7 @@ internal static class Ui
     /// Makes the node a copy of the shared text piece, in the panels' type: white with a dark ink
     /// outline so it reads over the facades, one line that shrinks to fit.
     /// </summary>
-    public static Node Label(this Node node, string text, float size, string color = "#FFFFFF", float outline = 4f, string outlineColor = "#3A2A1E")
+    public static Node Label(this Node node, string text, float size, string color = "#FFFFFF", float outline = 4f, string outlineColor = PanelInk)
     {
         node.Template = "ui/Prefab/Label";
         return node.With("Text", new JsonObject
@@ -111,7 +114,14 @@ internal static class Ui
 
         return button
             .Override("Text", new JsonObject { ["rect"] = new JsonObject { ["offsetMin"] = Node.Vec(left, 16f), ["offsetMax"] = Node.Vec(-12f, -4f) } })
-            .Override("Text", "Text", new JsonObject { ["content"] = text, ["fontSize"] = size, ["minFontSize"] = size * 0.5f });
+            .Override("Text", "Text", new JsonObject
+            {
+                ["content"] = text,
+                ["fontSize"] = size,
+                ["minFontSize"] = size * 0.5f,
+                ["outlineColor"] = PanelInk,
+                ["outlineWidth"] = 4f,
+            });
     }
 
     public static Node Clickable(this Node node) => node.With("Button");
