@@ -59,14 +59,9 @@ internal static class FloorPanel
         level.Add(Ui.Rect("IconMedal", -100f, 0f, 60f, 60f).Image("ranking1").Hidden());
         var fill = Ui.Rect("fillBg", -45f, -24f, 230f, 26f).Image("bar_track", sliced: true);
         fill.Add(Ui.Rect("fill", 0f, 0f, 222f, 18f).Filled("bar_fill", "#F6C94E"));
-        var upgrade = Ui.Rect("btnUpgrade", 250f, 0f, 250f, 92f).Image("btn_green", sliced: true, raycast: true).Clickable();
-        upgrade.Add(
-            Ui.Rect("unactive", 0f, 0f, 250f, 92f).Image("btn_grey", sliced: true),
-            Ui.Rect("Icon", -85f, 3f, 52f, 52f).Image("coin_02"),
-            Ui.Rect("Text", 26f, 3f, 165f, 58f).Label("0", 44f),
-            Ui.Rect("FX_getCoin2", 0f, 30f, 10f, 10f).Add(Ui.Rect("getcash", 0f, 0f, 10f, 10f).With("ParticleSystem", CoinBurst())));
-        var reset = Ui.Rect("btnReset", 250f, 0f, 250f, 92f).Image("btn_purple", sliced: true, raycast: true).Clickable().Hidden();
-        reset.Add(Ui.Rect("Text", 0f, 3f, 225f, 58f).Label("PRESTIGE", 40f));
+        var upgrade = Ui.Button("btnUpgrade", 250f, 0f, 250f, 92f, "btn_green", "0", 44f, "coin_02", 52f);
+        upgrade.Add(Ui.Rect("FX_getCoin2", 0f, 30f, 10f, 10f).Add(Ui.Rect("getcash", 0f, 0f, 10f, 10f).With("ParticleSystem", CoinBurst())));
+        var reset = Ui.Button("btnReset", 250f, 0f, 250f, 92f, "btn_purple", "PRESTIGE", 40f).Hidden();
         panel.Add(
             level,
             Ui.Stars("stars", -290f, -28f, 26f),

@@ -11,6 +11,12 @@ internal sealed class Node(string name)
 
     public string Name { get; } = name;
 
+    /// <summary>The shared piece this node copies ("ui/Prefab/Button"), or null for a plain node.</summary>
+    public string? Template { get; set; }
+
+    /// <summary>Changes to the copied piece's children, by child path below its root.</summary>
+    public JsonObject? Overrides { get; set; }
+
     public Vector3? Position { get; set; }
 
     public Vector3? Rotation { get; set; }
@@ -58,6 +64,29 @@ internal sealed class Node(string name)
         return With("MeshRenderer", new JsonObject { ["sharedMaterials"] = slots });
     }
 
+    /// <summary>Merges settings into a component of the copied child at <paramref name="path"/>.</summary>
+    public Node Override(string path, string type, JsonObject settings) =>
+        Override(path, new JsonObject { ["components"] = new JsonArray(new JsonObject { ["type"] = type, ["settings"] = settings }) });
+
+    /// <summary>Sets one override of the copied child at <paramref name="path"/> (rect, active, components, children).</summary>
+    public Node Override(string path, JsonObject change)
+    {
+        Overrides ??= [];
+        if (Overrides[path] is JsonObject existing)
+        {
+            foreach (var (key, value) in change)
+            {
+                existing[key] = value?.DeepClone();
+            }
+        }
+        else
+        {
+            Overrides[path] = change;
+        }
+
+        return this;
+    }
+
     public Node Hidden()
     {
         Active = false;
@@ -82,6 +111,11 @@ internal sealed class Node(string name)
     public JsonObject ToJson()
     {
         var o = new JsonObject { ["name"] = Name };
+        if (Template is not null)
+        {
+            o["template"] = Template;
+        }
+
         if (Active is { } active)
         {
             o["active"] = active;
@@ -121,6 +155,11 @@ internal sealed class Node(string name)
         if (components.Count > 0)
         {
             o["components"] = new JsonArray([.. components.Select(c => (JsonNode)c.DeepClone())]);
+        }
+
+        if (Overrides is not null)
+        {
+            o["overrides"] = Overrides.DeepClone();
         }
 
         if (children.Count > 0)

@@ -7,6 +7,9 @@ internal static class Ui
 {
     public const string Atlas = "Atlas/UI/";
 
+    /// <summary>The dark outline of the panels' type: seen small over facades and on grey covers, the shared faint one fades.</summary>
+    public const string PanelInk = "#3A2A1E";
+
     public static Node Rect(string name, float x, float y, float width, float height)
     {
         var node = new Node(name)
@@ -56,6 +59,10 @@ internal static class Ui
         return node.With("Image", settings);
     }
 
+    /// <summary>A plain colour rectangle (no sprite), which may be turned.</summary>
+    public static Node Plain(this Node node, string color) =>
+        node.With("Image", new JsonObject { ["color"] = color, ["raycastTarget"] = false });
+
     public static Node Filled(this Node node, string sprite, string color)
     {
         return node.With("Image", new JsonObject
@@ -69,8 +76,13 @@ internal static class Ui
         });
     }
 
-    public static Node Label(this Node node, string text, float size, string color = "#FFFFFF", float outline = 4f, string outlineColor = "#3A2A1E")
+    /// <summary>
+    /// Makes the node a copy of the shared text piece, in the panels' type: white with a dark ink
+    /// outline so it reads over the facades, one line that shrinks to fit.
+    /// </summary>
+    public static Node Label(this Node node, string text, float size, string color = "#FFFFFF", float outline = 4f, string outlineColor = PanelInk)
     {
+        node.Template = "ui/Prefab/Label";
         return node.With("Text", new JsonObject
         {
             ["content"] = text,
@@ -78,11 +90,38 @@ internal static class Ui
             ["color"] = color,
             ["outlineColor"] = outlineColor,
             ["outlineWidth"] = outline,
-            ["bestFit"] = true,
             ["minFontSize"] = size * 0.5f,
             ["wrap"] = false,
-            ["raycastTarget"] = false,
         });
+    }
+
+    /// <summary>
+    /// A copy of the shared button: its face in <paramref name="sprite"/>, its label, and an icon at
+    /// the label's left when given. The piece's own grey cover ("unactive") lies between face and label.
+    /// </summary>
+    public static Node Button(string name, float x, float y, float width, float height, string sprite, string text, float size, string? icon = null, float iconSize = 0f)
+    {
+        var button = Rect(name, x, y, width, height);
+        button.Template = "ui/Prefab/Button";
+        button.With("Image", new JsonObject { ["sprite"] = Atlas + sprite });
+        var left = 12f;
+        if (icon is not null)
+        {
+            var iconX = (-width / 2f) + (iconSize * 0.5f) + (height * 0.25f);
+            button.Add(Rect("Icon", iconX, 4f, iconSize, iconSize).Image(icon));
+            left = (width / 2f) + iconX + (iconSize / 2f);
+        }
+
+        return button
+            .Override("Text", new JsonObject { ["rect"] = new JsonObject { ["offsetMin"] = Node.Vec(left, 16f), ["offsetMax"] = Node.Vec(-12f, -4f) } })
+            .Override("Text", "Text", new JsonObject
+            {
+                ["content"] = text,
+                ["fontSize"] = size,
+                ["minFontSize"] = size * 0.5f,
+                ["outlineColor"] = PanelInk,
+                ["outlineWidth"] = 4f,
+            });
     }
 
     public static Node Clickable(this Node node) => node.With("Button");

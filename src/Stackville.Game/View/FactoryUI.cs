@@ -37,6 +37,7 @@ public sealed class FactoryUI
     public readonly Text? txtSkipCost;
     public readonly SceneObject? BuildingPermitPendingUnBtn;
     public readonly SceneObject? transNewFloor;
+    public readonly SceneObject? transScaffold;
 
     public FactoryView? FactoryView;
     public FactoryInfo? FactoryInfo;
@@ -64,6 +65,7 @@ public sealed class FactoryUI
         txtSkipCost = Util.GetChildControl<Text>(BuildingPermitPending, "btnDiamond/Text");
         BuildingPermitPendingUnBtn = Util.GetChildControl<SceneObject>(BuildingPermitPending, "btnDiamond/unactive");
         transNewFloor = Util.GetChildControl<SceneObject>(go, "New");
+        transScaffold = Util.GetChildControl<SceneObject>(transNewFloor, "Scaffold");
 
         btnUnlock?.OnClick.AddListener(OnUnlockClick);
         btnBuilding?.OnClick.AddListener(OnBuildingUnlockClick);
@@ -117,6 +119,9 @@ public sealed class FactoryUI
         Place(Lock, new Vector3(x, y + 600f, 0f));
         Place(TimeLock, new Vector3(x, y + 600f, 0f));
         Place(transNewFloor, new Vector3(x, y - 1000f, -40f));
+
+        // The outline alone marks a floor on offer; scaffolding stands round it while it is built.
+        Util.SetExpandActive(transScaffold, floor.State == FloorState.WaitCutDown);
 
         if (floor.State is FloorState.Lock or FloorState.CompleteCutDown)
         {

@@ -109,6 +109,7 @@ public sealed class PanelTests
         Assert.True(panel.txtPermitTitle!.SceneObject.ActiveInHierarchy);
         Assert.Equal("BUILDING", panel.txtPermitTitle.Content);
         Assert.False(panel.BuildingPermitUnBtn!.ActiveSelf);
+        Assert.False(panel.transScaffold!.ActiveSelf);
     }
 
     [Theory]
@@ -134,6 +135,7 @@ public sealed class PanelTests
         Assert.Equal(shown, panel.txtTime!.Content);
         Assert.Equal(ToolMgr.Instance.ACNum(price, false, 3), panel.txtSkipCost!.Content);
         Assert.True(panel.BuildingPermitPendingUnBtn!.ActiveSelf);
+        Assert.True(panel.transScaffold!.ActiveSelf);
     }
 
     [Fact]
