@@ -110,13 +110,7 @@ internal static class Animals
             HeadAt = V(0f, 0.62f, 0.58f),
             Eye = Eye(0.07f),
             EyeAt = V(0.16f, 0.24f, 0.36f),
-            Legs =
-            [
-                (V(-0.24f, 0f, 0.34f), leg, 0f),
-                (V(0.24f, 0f, 0.34f), leg, 0.5f),
-                (V(-0.24f, 0f, -0.34f), leg, 0.5f),
-                (V(0.24f, 0f, -0.34f), leg, 0f),
-            ],
+            Legs = FourLegs(0.24f, 0.34f, leg),
             Load = Products.MilkCan(),
             BackLoadAt = V(0f, 0.78f, -0.12f),
             HeadLoadAt = V(0f, 0.5f, 0.02f),
@@ -124,6 +118,15 @@ internal static class Animals
             TapSize = V(1.2f, 1.8f, 1.6f),
         };
     }
+
+    /// <summary>Four legs at the corners of a hip box, diagonal pairs in step: the trot of the cow and the sheep.</summary>
+    private static (Vector3 Hip, Shape Model, float Phase)[] FourLegs(float halfWidth, float halfLength, Shape leg) =>
+    [
+        (V(-halfWidth, 0f, halfLength), leg, 0f),
+        (V(halfWidth, 0f, halfLength), leg, 0.5f),
+        (V(-halfWidth, 0f, -halfLength), leg, 0.5f),
+        (V(halfWidth, 0f, -halfLength), leg, 0f),
+    ];
 
     private static AnimalRig Sheep()
     {
@@ -162,13 +165,7 @@ internal static class Animals
             HeadAt = V(0f, 0.6f, 0.5f),
             Eye = Eye(0.055f, White),
             EyeAt = V(0.12f, 0.16f, 0.32f),
-            Legs =
-            [
-                (V(-0.2f, 0f, 0.26f), leg, 0f),
-                (V(0.2f, 0f, 0.26f), leg, 0.5f),
-                (V(-0.2f, 0f, -0.26f), leg, 0.5f),
-                (V(0.2f, 0f, -0.26f), leg, 0f),
-            ],
+            Legs = FourLegs(0.2f, 0.26f, leg),
             Load = Products.WoolBall(),
             BackLoadAt = V(0f, 0.84f, -0.06f),
             HeadLoadAt = V(0f, 0.42f, 0.02f),
