@@ -22,9 +22,7 @@ public sealed class HudScreenshotTests : IDisposable
     public void TheMainScreenOverTheGameIsDrawnAndSaved(int width, int height)
     {
         DisplayRequirement.Require();
-        Directory.CreateDirectory(TestPaths.Screenshots);
-        var path = Path.Combine(TestPaths.Screenshots, $"hud-{width}x{height}.png");
-        File.Delete(path);
+        var path = TestPaths.FreshScreenshot($"hud-{width}x{height}.png");
         var loop = new FrameLoop(SceneManager.Reset());
         GameSession.Prepare(loop);
         var filled = -1;

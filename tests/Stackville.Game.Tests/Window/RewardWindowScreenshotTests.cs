@@ -114,9 +114,7 @@ public sealed class RewardWindowScreenshotTests : IDisposable
     public void TheWindowIsDrawnOverTheGame(string shot, int width, int height)
     {
         DisplayRequirement.Require();
-        Directory.CreateDirectory(TestPaths.Screenshots);
-        var path = Path.Combine(TestPaths.Screenshots, "window-" + shot + (width > height ? "-wide" : string.Empty) + ".png");
-        File.Delete(path);
+        var path = TestPaths.FreshScreenshot("window-" + shot + (width > height ? "-wide" : string.Empty) + ".png");
         var loop = new FrameLoop(SceneManager.Reset());
         GameSession.Prepare(loop, logToFile: false);
         string? opened = null;

@@ -9,6 +9,15 @@ internal static class TestPaths
     /// <summary>Screenshots kept after the run for a person to look at; the folder is ignored by git.</summary>
     public static string Screenshots => Path.Combine(RepoRoot, "TestResults", "screenshots");
 
+    /// <summary>Where a test's screenshot goes, with the folder made and last run's file gone, so a stale picture never passes.</summary>
+    public static string FreshScreenshot(string file)
+    {
+        Directory.CreateDirectory(Screenshots);
+        var path = Path.Combine(Screenshots, file);
+        File.Delete(path);
+        return path;
+    }
+
     /// <summary>The built game, found by the test project's build.</summary>
     public static string GameExecutable { get; } = typeof(TestPaths).Assembly
         .GetCustomAttributes<AssemblyMetadataAttribute>()

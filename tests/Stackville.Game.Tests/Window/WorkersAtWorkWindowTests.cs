@@ -32,9 +32,7 @@ public sealed class WorkersAtWorkWindowTests : IDisposable
     public void AfterHalfAMinuteTheWorkersAreAtTheirSpots(string file, int zoomOntoFloor, bool boost)
     {
         DisplayRequirement.Require();
-        Directory.CreateDirectory(TestPaths.Screenshots);
-        var screenshotPath = Path.Combine(TestPaths.Screenshots, file);
-        File.Delete(screenshotPath);
+        var screenshotPath = TestPaths.FreshScreenshot(file);
         // The workers pick their spots and stays at random; a fixed draw keeps the instant counted the
         // same every run (unseeded, about one run in twelve found the boosted ground floor between stays).
         RandomSource.Seed(1);

@@ -30,9 +30,7 @@ public sealed class WorldViewWindowTests : IDisposable
     public void ABuildingOfSevenFloorsIsDrawnWithItsRoomsAndPanels(string file, int zoomOntoFloor, bool wide)
     {
         DisplayRequirement.Require();
-        Directory.CreateDirectory(TestPaths.Screenshots);
-        var path = Path.Combine(TestPaths.Screenshots, file);
-        File.Delete(path);
+        var path = TestPaths.FreshScreenshot(file);
         var loop = new FrameLoop(SceneManager.Reset());
         GameSession.Prepare(loop);
         SevenFloors();
@@ -68,9 +66,7 @@ public sealed class WorldViewWindowTests : IDisposable
     public void AFreshGameOffersTheFirstFloorAndOnceBuiltAnimalsWorkInIt(string file, bool build)
     {
         DisplayRequirement.Require();
-        Directory.CreateDirectory(TestPaths.Screenshots);
-        var path = Path.Combine(TestPaths.Screenshots, file);
-        File.Delete(path);
+        var path = TestPaths.FreshScreenshot(file);
         var loop = new FrameLoop(SceneManager.Reset());
         GameSession.Prepare(loop);
         var script = new SceneObject("Desktop").AddComponent<DesktopScript>();
@@ -104,9 +100,7 @@ public sealed class WorldViewWindowTests : IDisposable
     public void AFloorBeingBuiltShowsItsTimerAndWhatCannotBePaidIsGrey(string file, int zoomOntoFloor)
     {
         DisplayRequirement.Require();
-        Directory.CreateDirectory(TestPaths.Screenshots);
-        var path = Path.Combine(TestPaths.Screenshots, file);
-        File.Delete(path);
+        var path = TestPaths.FreshScreenshot(file);
         var loop = new FrameLoop(SceneManager.Reset());
         GameSession.Prepare(loop);
         int[] levels = [9, 1];
@@ -152,9 +146,7 @@ public sealed class WorldViewWindowTests : IDisposable
     public void EachWorldHasItsOwnPalette(int worldID, int building, string file)
     {
         DisplayRequirement.Require();
-        Directory.CreateDirectory(TestPaths.Screenshots);
-        var path = Path.Combine(TestPaths.Screenshots, file);
-        File.Delete(path);
+        var path = TestPaths.FreshScreenshot(file);
         var loop = new FrameLoop(SceneManager.Reset());
         GameSession.Prepare(loop);
         LocalSave.SetInt(FactoryMgr.CUR_WORLD_ID_KEY, worldID);
