@@ -1,4 +1,5 @@
 using Stackville;
+using Stackville.Engine.Content;
 using Stackville.Engine.Diagnostics;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Raylib;
@@ -14,7 +15,11 @@ if (VersionOption.Handle(args))
 var crashes = CrashGuard.Install();
 
 // The window opens where the player left it last time (kept beside the save).
-var host = new RaylibHost(new RaylibHostOptions { PlacementPath = Path.Combine(DataFolder.Path, "window.txt") });
+var host = new RaylibHost(new RaylibHostOptions
+{
+    PlacementPath = Path.Combine(DataFolder.Path, "window.txt"),
+    IconPath = Path.Combine(Resources.Root, "Icon", "stackville.png"),
+});
 
 // Before anything is opened: a signal while the game loads ends it in order, not by default.
 host.CatchQuitSignals();
