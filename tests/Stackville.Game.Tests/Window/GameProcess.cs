@@ -21,6 +21,9 @@ internal sealed class GameProcess : IDisposable
 
     public int ExitCode => process.ExitCode;
 
+    /// <summary>The game's process id, by which its window is found.</summary>
+    public int Id => process.Id;
+
     /// <summary>What the game printed so far, line by line.</summary>
     public IReadOnlyList<string> Lines
     {
