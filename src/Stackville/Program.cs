@@ -42,6 +42,7 @@ catch (Exception e)
 }
 
 InjectedFault.Arm(loop);
+TemplateSweep.Arm(loop, host.RequestQuit);
 try
 {
     return crashes.Finish(host.Run(loop));

@@ -82,7 +82,7 @@ internal sealed class GameProcess : IDisposable
     /// Starts a published build as a player's machine would: by its own executable, with no .NET
     /// variables and no folder on the PATH that holds a <c>dotnet</c>, so nothing of the SDK can help it.
     /// </summary>
-    public static GameProcess StartPublished(string executable, string dataFolder)
+    public static GameProcess StartPublished(string executable, string dataFolder, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("env")
         {
@@ -97,6 +97,11 @@ internal sealed class GameProcess : IDisposable
 
         start.Environment["PATH"] = PathWithoutDotnet();
         start.Environment[DataFolder.OverrideVariable] = dataFolder;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         start.ArgumentList.Add("--default-signal=HUP,INT,TERM");
         start.ArgumentList.Add(executable);
         return new GameProcess(Process.Start(start)!);

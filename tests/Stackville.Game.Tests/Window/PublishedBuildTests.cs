@@ -42,6 +42,39 @@ public sealed class PublishedBuildTests
         Assert.Contains(log, line => line.EndsWith("Stackville stopped: progress saved", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// Every shipped template built inside the game itself, on the runtime the build carries: the
+    /// published build's is trimmed, so this is where a template's reflection that trimming broke shows.
+    /// The development build runs the same sweep whenever there is a display.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("development")]
+    [InlineData("published")]
+    public void EveryShippedTemplateBuildsInsideTheRunningGame(string build)
+    {
+        DisplayRequirement.Require();
+        using var data = new TempFolder();
+        var sweep = new Dictionary<string, string> { ["STACKVILLE_TEST_SWEEP"] = "templates" };
+        GameProcess started;
+        if (build == "published")
+        {
+            var folder = Environment.GetEnvironmentVariable(FolderVariable);
+            Skip.If(string.IsNullOrEmpty(folder), $"{FolderVariable} is unset; .ci/run unpacks the Linux archive and sets it.");
+            started = GameProcess.StartPublished(Path.Combine(folder, "Stackville"), data.Path, sweep);
+        }
+        else
+        {
+            started = GameProcess.Start(data.Path, environment: sweep);
+        }
+
+        using var game = started;
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(3)), game.Describe());
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}; {game.Describe()}");
+        var shipped = Presentation.TemplateContractTests.ShippedTemplates().Count;
+        Assert.True(shipped > 50, $"only {shipped} shipped templates found");
+        Assert.Contains($"Template sweep: {shipped} templates built, 0 errors", game.Describe());
+    }
+
     private static PngImage ShowFirstBuildingThenQuit(GameProcess started, string screenshot)
     {
         using var game = started;
