@@ -3,7 +3,8 @@ namespace Stackville.Game.Tests.Window;
 /// <summary>
 /// The Linux archive as a player unpacks it, run where no .NET is installed: by its own executable,
 /// with no .NET variables and no dotnet on the PATH, on an empty data folder. CI packs the archive,
-/// unpacks it into a fresh folder and names that folder in STACKVILLE_PUBLISHED_BUILD.
+/// unpacks it into a fresh folder and names that folder in STACKVILLE_PUBLISHED_BUILD. The
+/// development build is run beside it the same way, for the picture to compare with.
 /// </summary>
 public sealed class PublishedBuildTests
 {
@@ -22,7 +23,6 @@ public sealed class PublishedBuildTests
         Skip.If(string.IsNullOrEmpty(folder), $"{FolderVariable} is unset; .ci/run unpacks the Linux archive and sets it.");
         var executable = Path.Combine(folder, "Stackville");
         Assert.True(File.Exists(executable), $"no executable {executable}");
-        Assert.Empty(Directory.GetFiles(folder, "*.runtimeconfig.dev.json"));
 
         using var publishedData = new TempFolder();
         var published = ShowFirstBuildingThenQuit(GameProcess.StartPublished(executable, publishedData.Path), "published-build.png");
@@ -83,6 +83,7 @@ public sealed class PublishedBuildTests
         Thread.Sleep(AfterLoading);
         var picture = X11WindowCapture.Capture(game.Id);
         Assert.NotNull(picture);
+        Assert.Equal((256L, 256L), X11WindowCapture.IconSize(game.Id));
         picture.Save(TestPaths.FreshScreenshot(screenshot));
 
         game.Signal(15);

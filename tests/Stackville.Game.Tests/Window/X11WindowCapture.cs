@@ -33,6 +33,42 @@ internal static class X11WindowCapture
         }
     }
 
+    /// <summary>The width and height of the icon the window of process <paramref name="pid"/> gives the desktop; null without one.</summary>
+    public static (long Width, long Height)? IconSize(int pid)
+    {
+        var display = XOpenDisplay(IntPtr.Zero);
+        if (display == IntPtr.Zero)
+        {
+            return null;
+        }
+
+        try
+        {
+            var window = Find(display, XDefaultRootWindow(display), XInternAtom(display, "_NET_WM_PID", 1), pid);
+            var icon = XInternAtom(display, "_NET_WM_ICON", 1);
+            if (window == IntPtr.Zero || icon == IntPtr.Zero
+                || XGetWindowProperty(display, window, icon, 0, 2, 0, IntPtr.Zero, out _, out _, out var items, out _, out var value) != Success
+                || value == IntPtr.Zero)
+            {
+                return null;
+            }
+
+            try
+            {
+                // Format-32 properties come as longs: the first icon's width, then its height.
+                return items == 2 ? (Marshal.ReadInt64(value), Marshal.ReadInt64(value, 8)) : null;
+            }
+            finally
+            {
+                XFree(value);
+            }
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
     private static PngImage? Grab(IntPtr display, IntPtr window)
     {
         if (XGetWindowAttributes(display, window, out var attributes) == 0 || attributes.MapState != 2)
