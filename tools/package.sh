@@ -139,7 +139,11 @@ for platform in "${platforms[@]}"; do
     case $platform in
         osx-*) expect "$archive" "$name/Stackville.app/Contents/Info.plist"; expect "$archive" "$name/Stackville.app/Contents/Resources/stackville.icns" ;;
         linux-*) expect "$archive" "$name/stackville.desktop"; expect "$archive" "$name/stackville.png" ;;
-        win-*) expect "$archive" "$name/stackville.ico" ;;
+        win-*)
+            expect "$archive" "$name/stackville.ico"
+            # The icon's images are PNGs inside the executable's resources.
+            (($(extract "$archive" "$name/Stackville.exe" | LC_ALL=C grep -ac $'\x89PNG') > 0)) || fail "$(basename "$archive"): Stackville.exe carries no icon"
+            ;;
     esac
     echo "$(list "$archive" | wc -l) files, $(du -k "$archive" | cut -f1) KiB: ${archive#"$root"/}"
 done
