@@ -6,6 +6,7 @@ namespace Stackville.Game.Tests.Window;
 /// unpacks it into a fresh folder and names that folder in STACKVILLE_PUBLISHED_BUILD. The
 /// development build is run beside it the same way, for the picture to compare with.
 /// </summary>
+[Collection(BuiltGameCollection.Name)]
 public sealed class PublishedBuildTests
 {
     public const string FolderVariable = "STACKVILLE_PUBLISHED_BUILD";
