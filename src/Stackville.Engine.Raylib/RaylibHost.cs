@@ -104,6 +104,23 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         // Escape belongs to the game: it closes the top-most window of the game, not the program.
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetTargetFPS(Options.TargetFps);
+        if (Options.IconPath is { } icon && File.Exists(icon))
+        {
+            // GLFW copies the pixels; macOS ignores window icons and shows the bundle's.
+            var image = RaylibApi.LoadImage(icon);
+            if (RaylibApi.IsImageValid(image))
+            {
+                RaylibApi.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                RaylibApi.SetWindowIcon(image);
+            }
+            else
+            {
+                Log.Warning($"The window icon {icon} cannot be read; the window shows the desktop's default.");
+            }
+
+            RaylibApi.UnloadImage(image);
+        }
+
         if (Options.PlacementPath is { } path && WindowPlacement.Load(path) is { } placement)
         {
             RaylibWindow.Apply(placement);

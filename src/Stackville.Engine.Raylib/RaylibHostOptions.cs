@@ -12,6 +12,9 @@ public sealed record RaylibHostOptions
 
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>A PNG the window shows as its icon (title bar, task bar); a missing file leaves the desktop's default.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>When set, the window opens where and as large as it was at the end of the last run, and is kept there at quit.</summary>
     public string? PlacementPath { get; init; }
 

@@ -22,6 +22,7 @@ public static class GameSession
     public static void Prepare(FrameLoop loop, bool logToFile = true)
     {
         ArgumentNullException.ThrowIfNull(loop);
+        var started = DateTimeOffset.Now;
         var folder = DataFolder.Ensure();
 
         // The save is opened before the log file so that an unwritable folder is reported once,
@@ -41,6 +42,9 @@ public static class GameSession
         if (logToFile)
         {
             var file = new FileLogSink(Path.Combine(folder, LogFileName));
+
+            // Every run's part of the log starts with the build that wrote it.
+            file.Write(new LogEntry(started, LogLevel.Info, GameVersion.Describe()));
             foreach (var entry in early.Entries)
             {
                 file.Write(entry);

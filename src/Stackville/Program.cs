@@ -1,3 +1,5 @@
+using Stackville;
+using Stackville.Engine.Content;
 using Stackville.Engine.Diagnostics;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Raylib;
@@ -5,12 +7,24 @@ using Stackville.Engine.Scene;
 using Stackville.Engine.Storage;
 using Stackville.Game;
 
+if (VersionOption.Handle(args))
+{
+    return 0;
+}
+
+var crashes = CrashGuard.Install();
+
 // The window opens where the player left it last time (kept beside the save).
-var host = new RaylibHost(new RaylibHostOptions { PlacementPath = Path.Combine(DataFolder.Path, "window.txt") });
+var host = new RaylibHost(new RaylibHostOptions
+{
+    PlacementPath = Path.Combine(DataFolder.Path, "window.txt"),
+    IconPath = Path.Combine(Resources.Root, "Icon", "stackville.png"),
+});
 
 // Before anything is opened: a signal while the game loads ends it in order, not by default.
 host.CatchQuitSignals();
 var loop = new FrameLoop(SceneManager.Reset());
+crashes.Watch(loop, host.RequestQuit);
 try
 {
     GameSession.Prepare(loop);
@@ -22,5 +36,18 @@ catch (StoreUnavailableException e)
     Log.Error(e.Message);
     return 1;
 }
+catch (Exception e)
+{
+    return crashes.Crash(e);
+}
 
-return host.Run(loop);
+InjectedFault.Arm(loop);
+TemplateSweep.Arm(loop, host.RequestQuit);
+try
+{
+    return crashes.Finish(host.Run(loop));
+}
+catch (Exception e)
+{
+    return crashes.Crash(e);
+}

@@ -21,14 +21,21 @@ var font = new GlyphFont(fontFile);
 var atlas = Path.Combine(resources, "Atlas", "UI");
 var drawn = new List<Picture>();
 var count = AtlasWriter.Write(atlas, SpriteCatalog.All(font), drawn);
+Console.WriteLine($"{count} sprites written to {atlas}");
+
+// The game's icon; the Windows and macOS containers only when run inside the repository.
+var packaging = FindRepoRoot() is { } root ? Path.Combine(root, "packaging") : null;
+drawn.Add(IconWriter.Write(resources, packaging));
+Console.WriteLine($"Icon written to {Path.Combine(resources, "Icon")}" + (packaging is null ? "" : $" and {packaging}"));
 if (args.Length > 1)
 {
     ContactSheet.Write(args[1], drawn);
 }
 
-Console.WriteLine($"{count} sprites written to {atlas}");
+static string RepoRoot() =>
+    FindRepoRoot() ?? throw new DirectoryNotFoundException("Run the art tool inside the Stackville repository, or pass the resources folder.");
 
-static string RepoRoot()
+static string? FindRepoRoot()
 {
     for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir is not null; dir = dir.Parent)
     {
@@ -38,5 +45,5 @@ static string RepoRoot()
         }
     }
 
-    throw new DirectoryNotFoundException("Run the art tool inside the Stackville repository, or pass the resources folder.");
+    return null;
 }

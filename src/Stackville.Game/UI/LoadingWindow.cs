@@ -12,6 +12,7 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
 {
     public Image? imgFill;
     public Text? txtProgress;
+    public Text? txtVersion;
 
     private float shown = -1f;
 
@@ -31,6 +32,8 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
     {
         imgFill = Util.GetChildControl<Image>(SceneObject, "Root/Progress/Fill");
         txtProgress = Util.GetChildControl<Text>(SceneObject, "Root/Progress/Text");
+        txtVersion = Util.GetChildControl<Text>(SceneObject, "Root/Version");
+        Util.SetText(txtVersion, "v{0}", GameVersion.Number);
     }
 
     public override void InitMsg() => Send.RegisterMsg(SendType.LoadingProgress, OnLoadingProgress);

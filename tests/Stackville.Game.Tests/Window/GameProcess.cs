@@ -21,6 +21,9 @@ internal sealed class GameProcess : IDisposable
 
     public int ExitCode => process.ExitCode;
 
+    /// <summary>The game's process id, by which its window is found.</summary>
+    public int Id => process.Id;
+
     /// <summary>What the game printed so far, line by line.</summary>
     public IReadOnlyList<string> Lines
     {
@@ -36,9 +39,11 @@ internal sealed class GameProcess : IDisposable
     /// <summary>
     /// Starts the game on <paramref name="dataFolder"/>. With <paramref name="mountScript"/> the game runs in a
     /// mount namespace of its own, after that shell script has mounted what the case needs (a read-only
-    /// folder, a full disk); the mounts vanish with the game.
+    /// folder, a full disk); the mounts vanish with the game. <paramref name="environment"/> adds variables
+    /// (a fault to inject); <paramref name="arguments"/> go on the game's command line.
     /// </summary>
-    public static GameProcess Start(string dataFolder, string? mountScript = null)
+    public static GameProcess Start(
+        string dataFolder, string? mountScript = null, IReadOnlyDictionary<string, string>? environment = null, params string[] arguments)
     {
         // A game started from a terminal has the default signal actions. A test runner started in the
         // background inherits Ctrl+C as ignored, and the runtime honours that, so reset them first.
@@ -59,9 +64,54 @@ internal sealed class GameProcess : IDisposable
         start.ArgumentList.Add("--default-signal=HUP,INT,TERM");
         start.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         start.ArgumentList.Add(TestPaths.GameExecutable);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
         start.Environment[DataFolder.OverrideVariable] = dataFolder;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         return new GameProcess(Process.Start(start)!);
     }
+
+    /// <summary>
+    /// Starts a published build as a player's machine would: by its own executable, with no .NET
+    /// variables and no folder on the PATH that holds a <c>dotnet</c>, so nothing of the SDK can help it.
+    /// </summary>
+    public static GameProcess StartPublished(string executable, string dataFolder, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo("env")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var name in start.Environment.Keys.Where(k => k.StartsWith("DOTNET_", StringComparison.Ordinal) || k.StartsWith("MSBUILD", StringComparison.Ordinal)).ToList())
+        {
+            start.Environment.Remove(name);
+        }
+
+        start.Environment["PATH"] = PathWithoutDotnet();
+        start.Environment[DataFolder.OverrideVariable] = dataFolder;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
+        start.ArgumentList.Add("--default-signal=HUP,INT,TERM");
+        start.ArgumentList.Add(executable);
+        return new GameProcess(Process.Start(start)!);
+    }
+
+    /// <summary>The test's PATH less every folder that has a dotnet in it.</summary>
+    public static string PathWithoutDotnet() => string.Join(
+        Path.PathSeparator,
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Where(folder => !File.Exists(Path.Combine(folder, "dotnet")) && !File.Exists(Path.Combine(folder, "dotnet.exe"))));
 
     /// <summary>Waits until the game writes a line containing the text; false when it exits or time runs out first.</summary>
     public bool WaitForLine(string text, TimeSpan timeout) =>

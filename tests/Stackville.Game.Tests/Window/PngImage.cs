@@ -4,7 +4,10 @@ using System.Text;
 
 namespace Stackville.Game.Tests.Window;
 
-/// <summary>Reads the 8-bit RGB and RGBA PNG files the host writes, so a test can look at the pixels.</summary>
+/// <summary>
+/// Reads the 8-bit RGB and RGBA PNG files the host writes, so a test can look at the pixels, and
+/// writes a picture a test took itself (of another program's window) for a person to look at.
+/// </summary>
 internal sealed class PngImage
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
@@ -28,6 +31,40 @@ internal sealed class PngImage
     public IReadOnlyList<uint> Pixels => pixels;
 
     public static (byte R, byte G, byte B) Rgb(uint pixel) => ((byte)(pixel >> 24), (byte)(pixel >> 16), (byte)(pixel >> 8));
+
+    /// <summary>A picture from pixels as 0xRRGGBBAA, row by row from the top.</summary>
+    public static PngImage FromPixels(int width, int height, uint[] pixels) =>
+        pixels.Length == width * height ? new PngImage(width, height, pixels) : throw new ArgumentException("One pixel per place.", nameof(pixels));
+
+    /// <summary>Writes the picture as an RGBA PNG, every row unfiltered.</summary>
+    public void Save(string path)
+    {
+        using var raw = new MemoryStream();
+        using (var zlib = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            var row = new byte[1 + (Width * 4)];
+            for (var y = 0; y < Height; y++)
+            {
+                for (var x = 0; x < Width; x++)
+                {
+                    BinaryPrimitives.WriteUInt32BigEndian(row.AsSpan(1 + (x * 4)), this[x, y]);
+                }
+
+                zlib.Write(row);
+            }
+        }
+
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, Width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), Height);
+        header[8] = 8; // bits per channel
+        header[9] = 6; // RGBA
+        using var file = File.Create(path);
+        file.Write(Signature);
+        WriteChunk(file, "IHDR", header);
+        WriteChunk(file, "IDAT", raw.ToArray());
+        WriteChunk(file, "IEND", []);
+    }
 
     public static PngImage Load(string path)
     {
@@ -113,6 +150,32 @@ internal sealed class PngImage
         }
 
         return result;
+    }
+
+    private static void WriteChunk(Stream file, string type, byte[] data)
+    {
+        Span<byte> number = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(number, data.Length);
+        file.Write(number);
+        var typed = Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
+        file.Write(typed);
+        BinaryPrimitives.WriteUInt32BigEndian(number, Crc32(typed));
+        file.Write(number);
+    }
+
+    private static uint Crc32(byte[] bytes)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var b in bytes)
+        {
+            crc ^= b;
+            for (var bit = 0; bit < 8; bit++)
+            {
+                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+            }
+        }
+
+        return ~crc;
     }
 
     private static int Paeth(int a, int b, int c)
