@@ -118,6 +118,27 @@ public sealed class FactoryInfo
         FloorsPerSecondIncome = sum;
     }
 
+    /// <summary>What the building's floors really put into its cash a second, with the running boosts.</summary>
+    public double GetRealPerSecondIncome()
+    {
+        var sum = 0.0;
+        foreach (var floor in floorDic.Values)
+        {
+            sum += floor.GetRealPerSecondIncome();
+        }
+
+        return sum;
+    }
+
+    /// <summary>The building leaves the screen: the cycles its floors have open are not their pace.</summary>
+    public void ForgetOpenCycles()
+    {
+        foreach (var floor in floorDic.Values)
+        {
+            floor.Pace.Forget();
+        }
+    }
+
     /// <summary>Whether this building is the one on screen.</summary>
     public bool IsCurrntChooseFactory() => FactoryID == FactoryMgr.Instance.CurFactoryID;
 

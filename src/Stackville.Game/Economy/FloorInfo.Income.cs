@@ -134,7 +134,7 @@ public sealed partial class FloorInfo
             return;
         }
 
-        var income = GetOnePersonIncome(6f);
+        var income = GetOnePersonIncome(VISIT_EXTEND_TIME);
         FactoryInfo.AddCoin(income);
         if (FactoryInfo.IsCurrntChooseFactory())
         {

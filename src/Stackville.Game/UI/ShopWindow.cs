@@ -4,7 +4,7 @@ using Stackville.Engine.UI;
 namespace Stackville.Game.UI;
 
 /// <summary>
-/// The shop: time warps (hours of income at once) and boosts, for diamonds. It has no close button
+/// The shop: time warps (a lump of cash at once) and boosts, for diamonds. It has no close button
 /// of its own: once open it asks the currency bar to show one that closes it.
 /// </summary>
 public sealed class ShopWindow : BaseWindowWrapper<ShopWindow>

@@ -82,6 +82,15 @@ public sealed class FloorUI
         Util.SetExpandActive(ItemGO, true);
     }
 
+    /// <summary>What the floor really earns a second, as the cash sign sums it.</summary>
+    public void RefreshIncome()
+    {
+        if (FloorInfo is { } floor && CameraViewMgr.Instance.InModelShow)
+        {
+            Util.SetText(txtIncome, ToolMgr.Instance.ACNum(floor.GetRealPerSecondIncome(), false, 3) + "/s");
+        }
+    }
+
     public void Refresh()
     {
         var floor = FloorInfo;
@@ -95,7 +104,7 @@ public sealed class FloorUI
         {
             Util.SetExpandActive(transUpgrade, true);
             Util.SetExpandActive(transGrade, false);
-            Util.SetText(txtIncome, tool.ACNum(floor.GetOnePersonIncome(6.0f), false, 3) + "/P");
+            RefreshIncome();
             Util.SetText(txtLevel, "Lv{0}", floor.Level);
             Util.SetText(txtCost, floor.Level < FactoryInfo.MAX_FLOOR_LEVEL ? tool.ACNum(floor.GetUpgradeCost(), false, 3) : "Max");
             Util.SetExpandActive(transBtnAc, !floor.CanUpgrade());

@@ -25,7 +25,7 @@ public sealed class ShopWindowTests : IDisposable
         var warps = ShopMgr.Instance.GetTypeList(ItemType.TimeWarp);
         Assert.Equal(warps.Count, window.timeWarpGroup!.viewList.Count(v => v.ItemGO.ActiveSelf));
         var warp = window.timeWarpGroup.viewList[0];
-        Assert.Equal("12-hour time warp", warp.txtMul!.Content);
+        Assert.Equal("Small time warp", warp.txtMul!.Content);
         Assert.Equal(ToolMgr.Instance.ACNum(12.5 * 43200, false, 3), warp.txtTitle!.Content);
         Assert.Equal("540K", warp.txtTitle.Content);
         Assert.Equal("10", warp.txtCost!.Content);
