@@ -61,12 +61,12 @@ internal static class FloorPanel
         fill.Add(Ui.Rect("fill", 0f, 0f, 222f, 18f).Filled("bar_fill", "#F6C94E"));
         var upgrade = Ui.Button("btnUpgrade", 250f, 0f, 250f, 92f, "btn_green", "0", 44f, "coin_02", 52f);
         upgrade.Add(Ui.Rect("FX_getCoin2", 0f, 30f, 10f, 10f).Add(Ui.Rect("getcash", 0f, 0f, 10f, 10f).With("ParticleSystem", CoinBurst())));
-        var reset = Ui.Button("btnReset", 250f, 0f, 250f, 92f, "btn_purple", "PRESTIGE", 40f).Hidden();
+        var reset = Ui.Button("btnReset", 250f, 0f, 250f, 92f, "btn_yellow", "PRESTIGE", 40f).Hidden();
         panel.Add(
             level,
             Ui.Stars("stars", -290f, -28f, 26f),
             fill,
-            Ui.Rect("TextEfficiency", -45f, 16f, 230f, 50f).Label("0/P", 42f, "#FFE27A"),
+            Ui.Rect("TextEfficiency", -45f, 16f, 230f, 50f).Label("0/s", 42f, "#FFE27A"),
             upgrade,
             reset);
         return panel;

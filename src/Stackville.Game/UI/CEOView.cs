@@ -63,6 +63,7 @@ public sealed class CEOView
         Util.SetExpandActive(btnUpgrade?.SceneObject, lv >= 1 && !max);
         Util.SetExpandActive(txtMax, max);
         Util.SetExpandActive(imgLock, lv < 1);
+        Util.ShowAffordable(btnUpgrade, info.CanUpgrade());
     }
 
     public void OnUpgradeClick()

@@ -30,6 +30,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
         btnClose?.OnClick.AddListener(CloseWindow);
         btnHire?.OnClick.AddListener(OnHireClick);
         Send.RegisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
+        Send.RegisterMsg(SendType.DiamondChange, OnCEOUpgrade);
     }
 
     public override void ClearMsg()
@@ -37,6 +38,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
         btnClose?.OnClick.RemoveListener(CloseWindow);
         btnHire?.OnClick.RemoveListener(OnHireClick);
         Send.UnregisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
+        Send.UnregisterMsg(SendType.DiamondChange, OnCEOUpgrade);
     }
 
     public override void OnPreOpen() => RefreshList();
@@ -48,6 +50,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
         Util.SetExpandActive(hire, mgr.HasCEOLock());
         var price = HirePriceStep * mgr.HireCount;
         Util.SetText(txtHireCost, price >= 1 ? ToolMgr.Instance.ACNum(price, false, 3) : "Free");
+        Util.ShowAffordable(btnHire, mgr.CanHire(0));
     }
 
     private const int HirePriceStep = 20;
@@ -70,5 +73,6 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
         }
     }
 
+    // A level-up and a change of the diamonds both change what the rows can pay.
     private void OnCEOUpgrade(object[] objs) => RefreshList();
 }

@@ -3,7 +3,7 @@ using Stackville.Engine.UI;
 
 namespace Stackville.Game.UI;
 
-/// <summary>A shop row: what it gives, its picture and the buy button with its diamond price.</summary>
+/// <summary>A shop row: what it gives, its picture and the buy button with its diamond price, grey while the diamonds fall short.</summary>
 public class GroupItemView
 {
     public readonly SceneObject ItemGO;
@@ -33,6 +33,7 @@ public class GroupItemView
     {
         info = _info;
         Util.SetExpandActive(ItemGO, true);
+        RefreshAffordable();
     }
 
     public virtual void Clear()
@@ -43,6 +44,15 @@ public class GroupItemView
 
     public virtual void Refresh()
     {
+    }
+
+    /// <summary>The buy button's grey cover, from the balance now (the shop fills its rows again when it changes).</summary>
+    public void RefreshAffordable()
+    {
+        if (info is { } item)
+        {
+            Util.ShowAffordable(button, item.CanUnLock());
+        }
     }
 
     /// <summary>Takes the item when it can be paid; a diamond item that cannot says so.</summary>

@@ -55,6 +55,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         btnClose?.OnClick.AddListener(CloseWindow);
         btnAD?.OnClick.AddListener(OnADClick);
         btnDiamond?.OnClick.AddListener(OnDiamondClick);
+        Send.RegisterMsg(SendType.DiamondChange, OnDiamondChange);
     }
 
     public override void ClearMsg()
@@ -62,9 +63,16 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         btnClose?.OnClick.RemoveListener(CloseWindow);
         btnAD?.OnClick.RemoveListener(OnADClick);
         btnDiamond?.OnClick.RemoveListener(OnDiamondClick);
+        Send.UnregisterMsg(SendType.DiamondChange, OnDiamondChange);
     }
 
-    public override void OnPreOpen() => claim.Open();
+    public override void OnPreOpen()
+    {
+        claim.Open();
+        OnDiamondChange([]);
+    }
+
+    private void OnDiamondChange(object[] objs) => Util.ShowAffordable(btnDiamond, CurrencyMgr.Instance.Diamond >= diamondCost);
 
     public void OnADClick()
     {

@@ -263,7 +263,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void ThePrestigeButtonOpensTheResetWindowOnItsFloor()
+    public void ThePrestigeButtonOpensTheResetWindowOnItsFloorInTheWindowsColour()
     {
         using var world = WorldGame.Start([25]);
         world.CameraView.ShowCameraView(true);
@@ -273,6 +273,7 @@ public sealed class PanelTests
 
         Assert.Contains(nameof(ResetFloorWindow), WindowMgr.Instance.openList);
         Assert.Same(strip.FloorInfo, ResetFloorWindow.Instance!.floorInfo);
+        Assert.Equal(ResetFloorWindow.Instance.btnReset!.GetComponent<Stackville.Engine.UI.Image>()!.Sprite!.Name, strip.btnReset.GetComponent<Stackville.Engine.UI.Image>()!.Sprite!.Name);
         Assert.Empty(world.Errors);
     }
 }
