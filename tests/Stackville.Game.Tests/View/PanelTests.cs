@@ -73,7 +73,7 @@ public sealed class PanelTests
     public void AnUnlockShortOfCashShowsTheMessageAndRequestsNoAdvertisement()
     {
         var recorder = new AnalyticsRecorder();
-        using var world = WorldGame.Start([1]);
+        using var world = WorldGame.Start([1], save: () => LocalSave.SetInt(AdManager.PLAY_SECONDS_KEY, AdManager.FirstAdFreeSeconds));
         AnalyticsManager.Sdk = recorder;
         var panel = world.Building.FactoryUI;
         AdManager.Instance.isReadyInterTime = true;
