@@ -150,6 +150,18 @@ public sealed partial class FactoryMgr : Singleton<FactoryMgr>
 
     public bool HasIncome() => FactorysPerSecondIncome > 0;
 
+    /// <summary>What the last time away paid into all the buildings' uncollected cash.</summary>
+    public double GetLastAwayPay()
+    {
+        var sum = 0.0;
+        foreach (var factory in factoryDic.Values)
+        {
+            sum += factory.LastAwayPay;
+        }
+
+        return sum;
+    }
+
     /// <summary>
     /// What the current world's buildings really earn a second, with the running boosts: the rate a
     /// player reads. The table income above stays the measure of the offline pay, the time warps,
