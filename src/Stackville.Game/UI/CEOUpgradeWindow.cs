@@ -19,7 +19,6 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
     public SceneObject? txtMax;
     public CEOInfo? ceoInfo;
 
-    private readonly PressGuard guard = new();
 
     public void SetData(CEOInfo _info)
     {
@@ -81,7 +80,7 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
 
     public void OnHireClick()
     {
-        if (ceoInfo is not { } info || info.IsMax() || info.Lv < 1 || !guard.Accept())
+        if (ceoInfo is not { } info || info.IsMax() || info.Lv < 1)
         {
             return;
         }

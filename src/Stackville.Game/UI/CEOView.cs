@@ -17,8 +17,6 @@ public sealed class CEOView
     public readonly SceneObject? txtMax;
     public CEOInfo? ceoInfo;
 
-    private readonly PressGuard guard = new();
-
     public CEOView(SceneObject row)
     {
         go = row;
@@ -68,7 +66,7 @@ public sealed class CEOView
 
     public void OnUpgradeClick()
     {
-        if (ceoInfo is not { } info || info.Lv < 1 || info.IsMax() || !guard.Accept())
+        if (ceoInfo is not { } info || info.Lv < 1 || info.IsMax())
         {
             return;
         }

@@ -12,8 +12,6 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
     public Text? txtHireCost;
     public ClonedRows<CEOView>? rows;
 
-    private readonly PressGuard hireGuard = new();
-
     public List<CEOView> viewList => rows?.Views ?? [];
 
     public override void InitCtrl()
@@ -57,11 +55,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
 
     private void OnHireClick()
     {
-        if (!hireGuard.Accept())
-        {
-            return;
-        }
-
+        // A hire is bought on every press, a quick second one too.
         var mgr = CEOMgr.Instance;
         if (mgr.CanHire(0))
         {

@@ -15,8 +15,6 @@ public class GroupItemView
     public readonly Text? txtCost;
     public ShopItemInfo? info;
 
-    private readonly PressGuard guard = new();
-
     public GroupItemView(SceneObject row)
     {
         ItemGO = row;
@@ -26,7 +24,7 @@ public class GroupItemView
         txtMul = Util.GetChildControl<Text>(row, "BG/bg/txtMul");
         button = Util.GetChildControl<Button>(row, "BG/btnBuy");
         txtCost = Util.GetChildControl<Text>(row, "BG/btnBuy/txtCount");
-        button?.OnClick.AddListener(Press);
+        button?.OnClick.AddListener(OnClick);
     }
 
     public virtual void SetData(ShopItemInfo _info)
@@ -79,11 +77,4 @@ public class GroupItemView
     {
     }
 
-    private void Press()
-    {
-        if (guard.Accept())
-        {
-            OnClick();
-        }
-    }
 }

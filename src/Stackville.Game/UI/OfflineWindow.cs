@@ -99,18 +99,22 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
 
     public void OnADClick()
     {
-        if (!hasOpen || claim.IsClaimed || !guard.Accept())
+        if (!hasOpen || claim.IsClaimed || guard.IsDouble)
         {
             return;
         }
 
+        // An ad that is not ready is a refused press: it leaves the next one free.
         var opening = claim.Opening;
-        RewardedAd.Show(Placement, () => SuccessAD(opening));
+        if (RewardedAd.Show(Placement, () => SuccessAD(opening)))
+        {
+            guard.Arm();
+        }
     }
 
     public void OnDiamondClick()
     {
-        if (!hasOpen || claim.IsClaimed || !guard.Accept())
+        if (!hasOpen || claim.IsClaimed || guard.IsDouble)
         {
             return;
         }
@@ -120,6 +124,8 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
             MsgTipWindow.ShowTip(MsgTipWindow.NotMuchDiamonds);
             return;
         }
+
+        guard.Arm();
 
         if (!claim.TryClaim())
         {

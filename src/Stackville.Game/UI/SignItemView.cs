@@ -58,11 +58,13 @@ public sealed class SignItemView
 
     public void OnCanGetClick()
     {
-        if (signInfo is not { } info || !guard.Accept())
+        // Only a press that signs arms the guard: one on a day not open yet leaves the next press free.
+        if (signInfo is not { } info || guard.IsDouble || info.signState != SignState.CanSign)
         {
             return;
         }
 
+        guard.Arm();
         SignMgr.Instance.TrySign(info.refSign.Day);
         Refresh();
     }
