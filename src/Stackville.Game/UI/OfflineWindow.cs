@@ -88,7 +88,8 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     public override void OnPreClose()
     {
         // The building on screen shows its share of the time away arriving.
-        if (FactoryMgr.Instance.GetCurrentFactory() is { LastAwayPay: > 0 } shown)
+        var factories = FactoryMgr.Instance;
+        if (factories.FactoryDic.GetValueOrDefault(factories.CurFactoryID) is { LastAwayPay: > 0 } shown)
         {
             MainWindow.Instance?.bottomPanelProxy?.RollCollectFrom(shown.Coin - shown.LastAwayPay);
             shown.LastAwayPay = 0;
