@@ -57,16 +57,20 @@ internal static class FloorPanel
         var panel = Ui.FromFloor("UpgradeUI", -20f, 300f, 780f, 100f).Image("panel_dark", "#FFFFFFD9", sliced: true).Hidden();
         var level = Ui.Rect("level", -290f, 14f, 170f, 56f).Label("Lv1", 48f);
         level.Add(Ui.Rect("IconMedal", -100f, 0f, 60f, 60f).Image("ranking1").Hidden());
-        var fill = Ui.Rect("fillBg", -45f, -24f, 230f, 26f).Image("bar_track", sliced: true);
-        fill.Add(Ui.Rect("fill", 0f, 0f, 222f, 18f).Filled("bar_fill", "#F6C94E"));
+        var fill = Ui.Rect("fillBg", -75f, -24f, 200f, 26f).Image("bar_track", sliced: true);
+        fill.Add(Ui.Rect("fill", 0f, 0f, 192f, 18f).Filled("bar_fill", "#F6C94E"));
+
+        // How many levels a press buys: x1, x10 or MAX, for every floor alike.
+        var bulk = Ui.Button("btnBulk", 75f, 0f, 92f, 92f, "btn_blue", "x1", 34f);
         var upgrade = Ui.Button("btnUpgrade", 250f, 0f, 250f, 92f, "btn_green", "0", 44f, "coin_02", 52f);
         upgrade.Add(Ui.Rect("FX_getCoin2", 0f, 30f, 10f, 10f).Add(Ui.Rect("getcash", 0f, 0f, 10f, 10f).With("ParticleSystem", CoinBurst())));
-        var reset = Ui.Button("btnReset", 250f, 0f, 250f, 92f, "btn_purple", "PRESTIGE", 40f).Hidden();
+        var reset = Ui.Button("btnReset", 250f, 0f, 250f, 92f, "btn_yellow", "PRESTIGE", 40f).Hidden();
         panel.Add(
             level,
             Ui.Stars("stars", -290f, -28f, 26f),
             fill,
-            Ui.Rect("TextEfficiency", -45f, 16f, 230f, 50f).Label("0/P", 42f, "#FFE27A"),
+            Ui.Rect("TextEfficiency", -75f, 16f, 200f, 50f).Label("0/s", 42f, "#FFE27A"),
+            bulk,
             upgrade,
             reset);
         return panel;

@@ -21,6 +21,9 @@ public sealed class FactoryInfo
     public readonly int MAX_FLOOR_COUNT;
     public ItemState State = ItemState.None;
 
+    /// <summary>What the last time away paid into the uncollected cash (0 when it paid nothing).</summary>
+    public double LastAwayPay;
+
     /// <summary>Income per second of the built floors, as of the last re-sum (a level-up or a prestige).</summary>
     public double FloorsPerSecondIncome;
 
@@ -118,6 +121,27 @@ public sealed class FactoryInfo
         FloorsPerSecondIncome = sum;
     }
 
+    /// <summary>What the building's floors really put into its cash a second, with the running boosts.</summary>
+    public double GetRealPerSecondIncome()
+    {
+        var sum = 0.0;
+        foreach (var floor in floorDic.Values)
+        {
+            sum += floor.GetRealPerSecondIncome();
+        }
+
+        return sum;
+    }
+
+    /// <summary>The building leaves the screen: the cycles its floors have open are not their pace.</summary>
+    public void ForgetOpenCycles()
+    {
+        foreach (var floor in floorDic.Values)
+        {
+            floor.Pace.Forget();
+        }
+    }
+
     /// <summary>Whether this building is the one on screen.</summary>
     public bool IsCurrntChooseFactory() => FactoryID == FactoryMgr.Instance.CurFactoryID;
 
@@ -160,6 +184,7 @@ public sealed class FactoryInfo
     /// <summary>The building's earnings while the game was closed, raised by the boosts running when the player left.</summary>
     public void OffTimeGain(long offTime)
     {
+        LastAwayPay = 0;
         if (offTime < 1 || FloorsPerSecondIncome <= 0)
         {
             return;
@@ -167,7 +192,9 @@ public sealed class FactoryInfo
 
         var offline = OfflineMgr.Instance;
         var reward = offline.CountBoostReward(FloorsPerSecondIncome, offTime) * offline.GetOffTimeRewardMul();
+        var before = m_coin;
         AddCoin(reward);
+        LastAwayPay = m_coin - before;
     }
 
     /// <summary>Whether the ground floor is built.</summary>

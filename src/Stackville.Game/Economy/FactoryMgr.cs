@@ -33,6 +33,11 @@ public sealed partial class FactoryMgr : Singleton<FactoryMgr>
         get => m_curFactoryID;
         set
         {
+            foreach (var factory in factoryDic.Values)
+            {
+                factory.ForgetOpenCycles();
+            }
+
             m_curFactoryID = value;
             LocalSave.SetInt(CURRENT_FACTORY_ID_KEY, value);
             Send.SendMsg(SendType.FactoryChange);
@@ -144,6 +149,38 @@ public sealed partial class FactoryMgr : Singleton<FactoryMgr>
     }
 
     public bool HasIncome() => FactorysPerSecondIncome > 0;
+
+    /// <summary>What the last time away paid into all the buildings' uncollected cash.</summary>
+    public double GetLastAwayPay()
+    {
+        var sum = 0.0;
+        foreach (var factory in factoryDic.Values)
+        {
+            sum += factory.LastAwayPay;
+        }
+
+        return sum;
+    }
+
+    /// <summary>
+    /// What the current world's buildings really earn a second, with the running boosts: the rate a
+    /// player reads. The table income above stays the measure of the offline pay, the time warps,
+    /// the gifts and the missions.
+    /// </summary>
+    public double GetRealPerSecondIncome()
+    {
+        var sum = 0.0;
+        var world = RefWorld;
+        foreach (var (id, factory) in factoryDic)
+        {
+            if (world is null || (id >= world.StartFactory && id <= world.EndFactory))
+            {
+                sum += factory.GetRealPerSecondIncome();
+            }
+        }
+
+        return sum;
+    }
 
     /// <summary>Re-reads the research bonuses of every floor; the income sums wait for the next level-up.</summary>
     public void RefreshProfit()

@@ -11,13 +11,16 @@ public sealed partial class FloorInfo
     /// The cash price of the next level: 0 at level 0 (a floor is bought through its unlock), and
     /// doubled by each prestige. Floors 1–5 of a building take the first manager price cut, 6–10 the second.
     /// </summary>
-    public double GetUpgradeCost()
+    public double GetUpgradeCost() => GetUpgradeCostAt(m_level);
+
+    /// <summary>The cash price of the level after <paramref name="level"/>, by the same rule.</summary>
+    public double GetUpgradeCostAt(int level)
     {
         var inBuilding = RefFloor.FloorID % 10;
         var priceSkill = inBuilding is >= 1 and <= 5 ? CEOSkillType.UpgradePrice1 : CEOSkillType.UpgradePrice2;
         var addition = CEOMgr.Instance.GetTypeAddition(priceSkill);
         var managerFactor = 1f + addition;
-        return CurPrestigeProfit * (Math.Pow(baseCost, RefFloor.FloorID) * 4.0 * RefFloor.GrindRate * 3.0 * m_level * managerFactor);
+        return CurPrestigeProfit * (Math.Pow(baseCost, RefFloor.FloorID) * 4.0 * RefFloor.GrindRate * 3.0 * level * managerFactor);
     }
 
     public bool CanUpgrade() => m_level <= 24 && CurrencyMgr.Instance.Gold >= GetUpgradeCost();
@@ -134,7 +137,7 @@ public sealed partial class FloorInfo
             return;
         }
 
-        var income = GetOnePersonIncome(6f);
+        var income = GetOnePersonIncome(VISIT_EXTEND_TIME);
         FactoryInfo.AddCoin(income);
         if (FactoryInfo.IsCurrntChooseFactory())
         {

@@ -21,6 +21,7 @@ public sealed partial class FloorInfo
                 CutDown(1f, REFRESH_TIME, checkUnlockTimeProgress);
                 break;
             case FloorState.Unlock:
+                Pace.Advance(Time.DeltaTime);
                 CutDown(speedMul, productTime, produce);
                 var workerSpeed = ConveyorSpeedMul * speedMul;
                 foreach (var product in productInfoList)
@@ -64,6 +65,7 @@ public sealed partial class FloorInfo
             return;
         }
 
+        Pace.OnSent(FactoryMgr.Instance.BoostOpen);
         var product = FactoryInfo.GetProductInfo();
         product.SetData(this);
         AddProductInfo(product);

@@ -68,6 +68,9 @@ public sealed partial class FloorInfo
 
     private readonly List<ProductInfo> productInfoList = [];
 
+    /// <summary>How often this floor's stays really end, for the income a player reads.</summary>
+    public readonly VisitPace Pace = new();
+
     // Made once, so the per-frame timer does not allocate a delegate each frame.
     private readonly Action produce;
     private readonly Action checkUnlockTimeProgress;

@@ -75,7 +75,11 @@ public class RefBase
 
     public string GetString(string key) => TryGetCell(key, out var text) ? text : string.Empty;
 
-    /// <summary>A member name in any letter case, a member's number or a comma-separated list of names; otherwise the zero member.</summary>
+    /// <summary>
+    /// A member name in any letter case, a comma-separated list of names, or a number, which is kept
+    /// even when it names no member (the shop's permanent items are rows whose item type is neither
+    /// of the two named ones); a name that is no member reads as the zero member, with the enum error.
+    /// </summary>
     public object GetEnum(string key, Type _type)
     {
         var zero = Enum.ToObject(_type, 0);
@@ -90,8 +94,7 @@ public class RefBase
             return zero;
         }
 
-        // A number must name a member: "7" in a table of five members is a typing error, not member 7.
-        if (Enum.TryParse(_type, text, ignoreCase: true, out var value) && value is not null && (!IsNumber(text) || Enum.IsDefined(_type, value)))
+        if (Enum.TryParse(_type, text, ignoreCase: true, out var value) && value is not null)
         {
             return value;
         }
@@ -164,8 +167,6 @@ public class RefBase
 
     private void ReportCell(string key, string text) =>
         Log.Error(string.Format("表\"{0}\"：第{1}行第{2}列数据填写错误: {3}", GetType().FullName, line, key, text));
-
-    private static bool IsNumber(string text) => text.Length > 0 && (char.IsAsciiDigit(text[0]) || text[0] is '-' or '+');
 
     private static void ReportEnum(string key, Type type, string text) =>
         Log.Error(string.Format("字段名{0}:填写错误 {1}枚举不存在{2}这个值, 将返回一个默认值", key, type.Name, text));

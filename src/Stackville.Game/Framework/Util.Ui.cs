@@ -161,6 +161,13 @@ public static partial class Util
         }
     }
 
+    /// <summary>
+    /// Shows or hides the grey "cannot pay" cover every shared button carries (its child "unactive"),
+    /// so a price button looks pressable exactly when the balance pays it.
+    /// </summary>
+    public static void ShowAffordable(Button? button, bool affordable) =>
+        SetExpandActive(GetChildControl<SceneObject>(button, "unactive"), !affordable);
+
     public static void SetPosX(Transform t, float x) => t.LocalPosition = t.LocalPosition with { X = x };
 
     public static void SetPosY(Transform t, float y) => t.LocalPosition = t.LocalPosition with { Y = y };

@@ -8,13 +8,19 @@ namespace PellGames;
 
 /// <summary>
 /// The only door to advertisements the screens use: rewarded ads by placement name, and
-/// interstitials at most once per configured interval. The reward is paid from a routine 0.1 s
-/// after the network reports it, never inside the network's event. Main thread only.
+/// interstitials at most once per configured interval, none in a new game's first
+/// <see cref="FirstAdFreeSeconds"/> of play and none within an interval of a rewarded ad. The
+/// reward is paid from a routine 0.1 s after the network reports it, never inside the network's
+/// event. Main thread only.
 /// </summary>
 public sealed class AdManager : SingletonComponent<AdManager>
 {
     public const string REWARD_AD_COUNT = "PLAYER_AD_COUNT";
     public const string INTERSTITIAL_AD_COUNT = "PLAYER_INTERSTITIAL_AD_COUNT";
+    public const string PLAY_SECONDS_KEY = "PLAYER_AD_PLAY_SECONDS";
+
+    /// <summary>A new player meets the game before any interstitial: fifteen minutes of play.</summary>
+    public const int FirstAdFreeSeconds = 15 * 60;
     private const string LogTag = nameof(AdManager);
 
     public float curInterTime;
@@ -28,6 +34,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
     public readonly List<int> adCountList;
     private int rewardAdCount;
     private int interstitialAdCount;
+    private float playSeconds;
 
     public AdManager()
     {
@@ -61,6 +68,9 @@ public sealed class AdManager : SingletonComponent<AdManager>
         }
     }
 
+    /// <summary>Seconds of play counted towards the first ad-free stretch; saved in whole seconds, and no longer counted past it.</summary>
+    public float PlaySeconds => playSeconds;
+
     /// <summary>An ad has been handed to the network and has not closed yet.</summary>
     public bool IsPlayingAD { get; private set; }
 
@@ -71,6 +81,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
         SceneObject.DontDestroyOnLoad(SceneObject);
         rewardAdCount = Preferences.Current.GetInt(REWARD_AD_COUNT, 0);
         interstitialAdCount = Preferences.Current.GetInt(INTERSTITIAL_AD_COUNT, 0);
+        playSeconds = Math.Max(0, Preferences.Current.GetInt(PLAY_SECONDS_KEY, 0));
 
         // The interval counts as elapsed at launch: the first request may already show an interstitial.
         curInterTime = SDKBundle.GetInterIntervalTime();
@@ -108,6 +119,14 @@ public sealed class AdManager : SingletonComponent<AdManager>
     /// <summary>Shows an interstitial when the interval has run out and one is loaded; otherwise nothing.</summary>
     public void ShowInterstitialAD()
     {
+        if (playSeconds < FirstAdFreeSeconds)
+        {
+            PellLog.Log(LogTag, string.Create(
+                CultureInfo.InvariantCulture,
+                $"Interstitial skipped: {playSeconds:0} of the first {FirstAdFreeSeconds} seconds of play"));
+            return;
+        }
+
         if (!isReadyInterTime)
         {
             PellLog.Log(LogTag, string.Create(
@@ -150,7 +169,12 @@ public sealed class AdManager : SingletonComponent<AdManager>
         isReadyInterTime = false;
     }
 
-    public void OnRVClose() => IsPlayingAD = false;
+    /// <summary>A rewarded ad closed, paid or not: the next interstitial waits a whole interval.</summary>
+    public void OnRVClose()
+    {
+        IsPlayingAD = false;
+        ResetInterTime();
+    }
 
     public void OnRVRewardUser()
     {
@@ -180,6 +204,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
     {
         interLogEvent.Update();
         rewardLogEvent.Update();
+        CountPlayTime();
         if (isReadyInterTime)
         {
             return;
@@ -193,6 +218,21 @@ public sealed class AdManager : SingletonComponent<AdManager>
         }
     }
 
+    private void CountPlayTime()
+    {
+        if (playSeconds >= FirstAdFreeSeconds)
+        {
+            return;
+        }
+
+        var before = (int)playSeconds;
+        playSeconds += Time.DeltaTime;
+        if ((int)playSeconds != before)
+        {
+            Preferences.Current.SetInt(PLAY_SECONDS_KEY, (int)playSeconds);
+        }
+    }
+
     private static void Track(string eventName) => AnalyticsManager.Sdk.NewDesignEvent(eventName);
 
     private IEnumerator CoDeleyRewardDone()
@@ -200,7 +240,9 @@ public sealed class AdManager : SingletonComponent<AdManager>
         yield return delayRewardTime;
         var done = rewardDoneCallBack;
         rewardDoneCallBack = null;
-        done?.Invoke();
+
+        // Restarted before the reward is paid, so that nothing the reward opens shows an interstitial.
         ResetInterTime();
+        done?.Invoke();
     }
 }

@@ -29,7 +29,7 @@ public sealed class SDKBundleSettings
     public bool enableFPS { get; set; }
 
     /// <summary>Seconds between two interstitials.</summary>
-    public float interstitialIntervalTime { get; set; } = 90f;
+    public float interstitialIntervalTime { get; set; } = 300f;
 
     public PellLogLevel logLevel { get; set; } = PellLogLevel.WARNING;
 

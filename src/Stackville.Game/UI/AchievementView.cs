@@ -18,7 +18,8 @@ public sealed class AchievementView : Component
     public SceneObject? unActive;
     public AchievementData? data;
     public int achievementID;
-    public FactoryType factoryType;
+    /// <summary>The world whose buildings the goal's profit raises, by its name.</summary>
+    public string worldName = string.Empty;
 
     private readonly PressGuard guard = new();
 
@@ -34,10 +35,7 @@ public sealed class AchievementView : Component
         if (row.Index != achievementID)
         {
             achievementID = row.Index;
-            if (RefWorld.cacheMap.TryGetValue(row.WorldID, out var world) && RefMap.cacheMap.TryGetValue(world.StartFactory, out var map))
-            {
-                factoryType = map.FactoryType;
-            }
+            worldName = RefWorld.cacheMap.TryGetValue(row.WorldID, out var world) ? world.WorldName : string.Empty;
 
             Util.SetText(txtReward, "Reward: building profit X{0}", row.Profit);
             Util.SetText(txtDesc, row.Desc, _data.GetCondition());
@@ -75,7 +73,7 @@ public sealed class AchievementView : Component
         }
 
         d.Complete();
-        AchievementWindow.Instance?.ShowComplete(factoryType, d.refAchievement.Profit);
+        AchievementWindow.Instance?.ShowComplete(worldName, d.refAchievement.Profit);
     }
 
     private void FindControls(SceneObject cell)

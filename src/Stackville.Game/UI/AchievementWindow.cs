@@ -54,9 +54,18 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
         ListScroll.ToTopNextFrame(CoDelegator.Instance, SR);
     }
 
-    public void ShowComplete(FactoryType type, float profit)
+    /// <summary>The collected goal's reward in the player's words: it raises every building of its world.</summary>
+    public void ShowComplete(string worldName, float profit)
     {
-        Util.SetText(txtTip, "Reward: {0} profit X{1}", type.ToString(), profit);
+        if (worldName.Length > 0)
+        {
+            Util.SetText(txtTip, "Reward: building profit X{0} in {1}", profit, worldName);
+        }
+        else
+        {
+            Util.SetText(txtTip, "Reward: building profit X{0}", profit);
+        }
+
         Util.SetExpandActive(completePanel, true);
         circularScroll?.Redraw();
     }

@@ -4,8 +4,8 @@ using Stackville.Engine.UI;
 namespace Stackville.Game.UI;
 
 /// <summary>
-/// One manager up close: portrait, story, skills at the current level and the level-up button.
-/// At the top level the button stays in view, greyed, and reads "Max".
+/// One manager up close: portrait, story, skills at the current level and the level-up button,
+/// grey while the diamonds fall short. At the top level the button goes and "MAX" stands in its place.
 /// </summary>
 public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
 {
@@ -16,13 +16,9 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
     public Text? txtSkillDesc;
     public Button? btnHire;
     public Text? txtCost;
+    public SceneObject? txtMax;
     public CEOInfo? ceoInfo;
 
-    private readonly PressGuard guard = new();
-    private Image? hireImage;
-    private SceneObject? costIcon;
-    private Sprite? activeSprite;
-    private Sprite? maxSprite;
 
     public void SetData(CEOInfo _info)
     {
@@ -39,22 +35,21 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
         txtSkillDesc = Util.GetChildControl<Text>(SceneObject, "Root/BG/Text (2)");
         btnHire = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnHire");
         txtCost = Util.GetChildControl<Text>(SceneObject, "Root/BG/btnHire/txtCount");
-        costIcon = Util.GetChildControl<SceneObject>(btnHire, "icon");
-        hireImage = btnHire?.GetComponent<Image>();
-        activeSprite = hireImage?.Sprite;
-        maxSprite = LocalAssetMgr.Instance.Load_UISprite("UI", "btn_grey");
+        txtMax = Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/txtMax");
     }
 
     public override void InitMsg()
     {
         btnClose?.OnClick.AddListener(CloseWindow);
         btnHire?.OnClick.AddListener(OnHireClick);
+        Send.RegisterMsg(SendType.DiamondChange, OnDiamondChange);
     }
 
     public override void ClearMsg()
     {
         btnClose?.OnClick.RemoveListener(CloseWindow);
         btnHire?.OnClick.RemoveListener(OnHireClick);
+        Send.UnregisterMsg(SendType.DiamondChange, OnDiamondChange);
     }
 
     public void Refresh()
@@ -71,23 +66,21 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
         var max = info.IsMax();
         Util.SetText(txtCost, max ? "Max" : ToolMgr.Instance.ACNum(info.GetCost(), false, 3));
 
+        Util.SetExpandActive(btnHire?.SceneObject, !max);
+        Util.SetExpandActive(txtMax, max);
+
         // A manager not hired yet comes from the hire lottery, never from this button.
-        var usable = !max && info.Lv >= 1;
         if (btnHire is not null)
         {
-            btnHire.Interactable = usable;
+            btnHire.Interactable = info.Lv >= 1;
         }
 
-        Util.SetExpandActive(costIcon, !max);
-        if (hireImage is not null)
-        {
-            hireImage.Sprite = usable ? activeSprite : maxSprite ?? activeSprite;
-        }
+        Util.ShowAffordable(btnHire, info.Lv >= 1 && info.CanUpgrade());
     }
 
     public void OnHireClick()
     {
-        if (ceoInfo is not { } info || info.IsMax() || info.Lv < 1 || !guard.Accept())
+        if (ceoInfo is not { } info || info.IsMax() || info.Lv < 1)
         {
             return;
         }
@@ -102,4 +95,6 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
             MsgTipWindow.ShowTip(MsgTipWindow.NotMuchDiamonds);
         }
     }
+
+    private void OnDiamondChange(object[] objs) => Refresh();
 }

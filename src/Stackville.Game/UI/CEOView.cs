@@ -17,8 +17,6 @@ public sealed class CEOView
     public readonly SceneObject? txtMax;
     public CEOInfo? ceoInfo;
 
-    private readonly PressGuard guard = new();
-
     public CEOView(SceneObject row)
     {
         go = row;
@@ -63,11 +61,12 @@ public sealed class CEOView
         Util.SetExpandActive(btnUpgrade?.SceneObject, lv >= 1 && !max);
         Util.SetExpandActive(txtMax, max);
         Util.SetExpandActive(imgLock, lv < 1);
+        Util.ShowAffordable(btnUpgrade, info.CanUpgrade());
     }
 
     public void OnUpgradeClick()
     {
-        if (ceoInfo is not { } info || info.Lv < 1 || info.IsMax() || !guard.Accept())
+        if (ceoInfo is not { } info || info.Lv < 1 || info.IsMax())
         {
             return;
         }

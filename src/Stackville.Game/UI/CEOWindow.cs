@@ -12,8 +12,6 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
     public Text? txtHireCost;
     public ClonedRows<CEOView>? rows;
 
-    private readonly PressGuard hireGuard = new();
-
     public List<CEOView> viewList => rows?.Views ?? [];
 
     public override void InitCtrl()
@@ -30,6 +28,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
         btnClose?.OnClick.AddListener(CloseWindow);
         btnHire?.OnClick.AddListener(OnHireClick);
         Send.RegisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
+        Send.RegisterMsg(SendType.DiamondChange, OnCEOUpgrade);
     }
 
     public override void ClearMsg()
@@ -37,6 +36,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
         btnClose?.OnClick.RemoveListener(CloseWindow);
         btnHire?.OnClick.RemoveListener(OnHireClick);
         Send.UnregisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
+        Send.UnregisterMsg(SendType.DiamondChange, OnCEOUpgrade);
     }
 
     public override void OnPreOpen() => RefreshList();
@@ -48,17 +48,14 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
         Util.SetExpandActive(hire, mgr.HasCEOLock());
         var price = HirePriceStep * mgr.HireCount;
         Util.SetText(txtHireCost, price >= 1 ? ToolMgr.Instance.ACNum(price, false, 3) : "Free");
+        Util.ShowAffordable(btnHire, mgr.CanHire(0));
     }
 
     private const int HirePriceStep = 20;
 
     private void OnHireClick()
     {
-        if (!hireGuard.Accept())
-        {
-            return;
-        }
-
+        // A hire is bought on every press, a quick second one too.
         var mgr = CEOMgr.Instance;
         if (mgr.CanHire(0))
         {
@@ -70,5 +67,6 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
         }
     }
 
+    // A level-up and a change of the diamonds both change what the rows can pay.
     private void OnCEOUpgrade(object[] objs) => RefreshList();
 }

@@ -88,13 +88,17 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
 
     public void OnAdClick()
     {
-        if (!hasOpen || claim.IsClaimed || !guard.Accept())
+        if (!hasOpen || claim.IsClaimed || guard.IsDouble)
         {
             return;
         }
 
+        // An ad that is not ready is a refused press: it leaves the next one free.
         var opening = claim.Opening;
-        RewardedAd.Show(Placement, () => SuccessAD(opening));
+        if (RewardedAd.Show(Placement, () => SuccessAD(opening)))
+        {
+            guard.Arm();
+        }
     }
 
     private void SuccessAD(int opening)

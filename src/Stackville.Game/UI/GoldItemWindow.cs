@@ -5,7 +5,7 @@ namespace Stackville.Game.UI;
 
 /// <summary>
 /// A magnate's treasure chest: selling it pays a large sum of income at once; an interstitial
-/// may follow. A white building's chest is called a treasure chest; the others keep the
+/// may follow. Its close button lets the chest go unsold. A white building's chest is called a treasure chest; the others keep the
 /// window's own title, set again at every opening.
 /// </summary>
 public sealed class GoldItemWindow : BaseWindowWrapper<GoldItemWindow>
@@ -14,6 +14,7 @@ public sealed class GoldItemWindow : BaseWindowWrapper<GoldItemWindow>
     public const string Desc = "Great, we got a treasure chest. You can get a lot of money by selling it!";
     public const int FlyCoins = 10;
 
+    public Button? btnClose;
     public Button? btnSell;
     public Text? txtTitle;
     public Text? txtDesc;
@@ -60,6 +61,7 @@ public sealed class GoldItemWindow : BaseWindowWrapper<GoldItemWindow>
 
     public override void InitCtrl()
     {
+        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/btnClose");
         btnSell = Util.GetChildControl<Button>(SceneObject, "Root/btnOK");
         txtTitle = Util.GetChildControl<Text>(SceneObject, "Root/title/txtTitle");
         txtDesc = Util.GetChildControl<Text>(SceneObject, "Root/txtTip");
@@ -68,9 +70,17 @@ public sealed class GoldItemWindow : BaseWindowWrapper<GoldItemWindow>
         templateTitle = txtTitle?.Content ?? string.Empty;
     }
 
-    public override void InitMsg() => btnSell?.OnClick.AddListener(OnSellClick);
+    public override void InitMsg()
+    {
+        btnClose?.OnClick.AddListener(CloseWindow);
+        btnSell?.OnClick.AddListener(OnSellClick);
+    }
 
-    public override void ClearMsg() => btnSell?.OnClick.RemoveListener(OnSellClick);
+    public override void ClearMsg()
+    {
+        btnClose?.OnClick.RemoveListener(CloseWindow);
+        btnSell?.OnClick.RemoveListener(OnSellClick);
+    }
 
     public override void OnPreOpen()
     {

@@ -3,7 +3,7 @@ using Stackville.Engine.UI;
 
 namespace Stackville.Game.UI;
 
-/// <summary>A shop row: what it gives, its picture and the buy button with its diamond price.</summary>
+/// <summary>A shop row: what it gives, its picture and the buy button with its diamond price, grey while the diamonds fall short.</summary>
 public class GroupItemView
 {
     public readonly SceneObject ItemGO;
@@ -15,8 +15,6 @@ public class GroupItemView
     public readonly Text? txtCost;
     public ShopItemInfo? info;
 
-    private readonly PressGuard guard = new();
-
     public GroupItemView(SceneObject row)
     {
         ItemGO = row;
@@ -26,13 +24,14 @@ public class GroupItemView
         txtMul = Util.GetChildControl<Text>(row, "BG/bg/txtMul");
         button = Util.GetChildControl<Button>(row, "BG/btnBuy");
         txtCost = Util.GetChildControl<Text>(row, "BG/btnBuy/txtCount");
-        button?.OnClick.AddListener(Press);
+        button?.OnClick.AddListener(OnClick);
     }
 
     public virtual void SetData(ShopItemInfo _info)
     {
         info = _info;
         Util.SetExpandActive(ItemGO, true);
+        RefreshAffordable();
     }
 
     public virtual void Clear()
@@ -43,6 +42,15 @@ public class GroupItemView
 
     public virtual void Refresh()
     {
+    }
+
+    /// <summary>The buy button's grey cover, from the balance now (the shop fills its rows again when it changes).</summary>
+    public void RefreshAffordable()
+    {
+        if (info is { } item)
+        {
+            Util.ShowAffordable(button, item.CanUnLock());
+        }
     }
 
     /// <summary>Takes the item when it can be paid; a diamond item that cannot says so.</summary>
@@ -69,11 +77,4 @@ public class GroupItemView
     {
     }
 
-    private void Press()
-    {
-        if (guard.Accept())
-        {
-            OnClick();
-        }
-    }
 }

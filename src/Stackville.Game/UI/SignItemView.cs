@@ -52,19 +52,39 @@ public sealed class SignItemView
         Util.SetExpandActive(btnCanGet?.SceneObject, info.signState == SignState.CanSign);
         Util.SetExpandActive(btnLock?.SceneObject, info.signState == SignState.SignLock);
         Util.SetExpandActive(imgGet, info.signState == SignState.Signed);
-        Util.SetText(txtReward, ToolMgr.Instance.ACNum(info.refSign.RewardNum, false, 3));
+        Util.SetText(txtReward, RewardText(txtReward, info.refSign.RewardNum));
         Util.SetText(txtDay, "Day " + info.refSign.Day.ToString(CultureInfo.CurrentCulture));
     }
 
     public void OnCanGetClick()
     {
-        if (signInfo is not { } info || !guard.Accept())
+        // Only a press that signs arms the guard: one on a day not open yet leaves the next press free.
+        if (signInfo is not { } info || guard.IsDouble || info.signState != SignState.CanSign)
         {
             return;
         }
 
+        guard.Arm();
         SignMgr.Instance.TrySign(info.refSign.Day);
         Refresh();
+    }
+
+    /// <summary>
+    /// The day's cash as the whole number ("1600", "1100000") when it fits its box at the smallest
+    /// size the box may shrink it to; otherwise the short form ("1.1M").
+    /// </summary>
+    public static string RewardText(Text? label, double amount)
+    {
+        var whole = amount.ToString("0", CultureInfo.InvariantCulture);
+        if (label?.SceneObject.GetComponent<RectTransform>() is not { } box || label.FontSize <= 0f)
+        {
+            return whole;
+        }
+
+        label.Content = whole;
+        var smallest = label.BestFit ? label.MinFontSize : label.FontSize;
+        var width = label.GetPreferredSize().X * smallest / label.FontSize;
+        return width <= box.Size.X ? whole : ToolMgr.Instance.ACNum(amount, false, 3);
     }
 
     // A day still to come does nothing when pressed.

@@ -81,12 +81,15 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 
     public void OnSpinClick()
     {
-        if (spinTweener is not null || ShownSectors == 0 || !guard.Accept())
+        if (spinTweener is not null || ShownSectors == 0 || guard.IsDouble)
         {
             return;
         }
 
-        RewardedAd.Show("Spin", SuccessAD);
+        if (RewardedAd.Show("Spin", SuccessAD))
+        {
+            guard.Arm();
+        }
     }
 
     public void SuccessAD() => StartSpin();

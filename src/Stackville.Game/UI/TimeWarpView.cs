@@ -3,7 +3,7 @@ using Stackville.Engine.Scene;
 
 namespace Stackville.Game.UI;
 
-/// <summary>A time warp in the shop: the cash it pays now (its hours of the current income) and its price.</summary>
+/// <summary>A time warp in the shop: the cash it pays now (seconds of the table income, shown as the amount) and its price.</summary>
 public sealed class TimeWarpView(SceneObject row) : GroupItemView(row)
 {
     public const int FlyCoins = 20;

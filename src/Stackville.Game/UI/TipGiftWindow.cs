@@ -120,13 +120,17 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
 
     public void OnADClick()
     {
-        if (!hasOpen || claim.IsClaimed || !guard.Accept())
+        if (!hasOpen || claim.IsClaimed || guard.IsDouble)
         {
             return;
         }
 
+        // An ad that is not ready is a refused press: it leaves the next one free.
         var opening = claim.Opening;
-        RewardedAd.Show(Placement, () => CollectReward(adMul, opening));
+        if (RewardedAd.Show(Placement, () => CollectReward(adMul, opening)))
+        {
+            guard.Arm();
+        }
     }
 
     private void CollectReward(double mul, int opening)

@@ -29,7 +29,6 @@ public sealed class UpgradeView : Component
     public bool isMax;
     public int curUpgradeID;
 
-    private readonly PressGuard buyGuard = new();
     private readonly PressGuard freeGuard = new();
 
     public void SetData(SceneObject cell, UpgradeInfo info)
@@ -88,7 +87,7 @@ public sealed class UpgradeView : Component
     {
         // The balance is asked again: the grey cover may be a frame behind a payment made elsewhere.
         // A row of a later world is on show only; its research cannot be bought from here.
-        if (upgradeInfo is not { } info || !canUpgrade || !info.CanUpgrade() || !info.IsUnLock() || !buyGuard.Accept())
+        if (upgradeInfo is not { } info || !canUpgrade || !info.CanUpgrade() || !info.IsUnLock())
         {
             return;
         }
@@ -98,19 +97,23 @@ public sealed class UpgradeView : Component
 
     public void OnFreeClick()
     {
-        if (upgradeInfo is not { } info || !freeGuard.Accept())
+        if (upgradeInfo is not { } info || freeGuard.IsDouble)
         {
             return;
         }
 
         // The row watched for is kept: the cell may show another row by the time the ad has played.
-        RewardedAd.Show("FreeUpgrade", () =>
+        var shown = RewardedAd.Show("FreeUpgrade", () =>
         {
             if (!info.IsMax())
             {
                 info.Upgrade(true);
             }
         });
+        if (shown)
+        {
+            freeGuard.Arm();
+        }
     }
 
     private void FindControls(SceneObject cell)

@@ -4,7 +4,7 @@ using Stackville.Game.Framework;
 
 namespace SampleView;
 
-/// <summary>The building's cash sign: what its floors have earned and not been collected, and its income per second.</summary>
+/// <summary>The building's cash sign: what its floors have earned and not been collected, and what they really earn a second.</summary>
 public sealed class FactoryCollectUI
 {
     public readonly SceneObject? ItemGO;
@@ -43,28 +43,7 @@ public sealed class FactoryCollectUI
     {
         if (FactoryView?.FactoryInfo is { } factory)
         {
-            Util.SetText(txtEarn, "{0}/s", ToolMgr.Instance.ACNum(BoostedIncome(factory), false, 3));
+            Util.SetText(txtEarn, "{0}/s", ToolMgr.Instance.ACNum(factory.GetRealPerSecondIncome(), false, 3));
         }
-    }
-
-    /// <summary>
-    /// What the building earns a second as the player sees it: the floors' own income, times the
-    /// running boosts, times the speed boost once. The floors' stored sum may already hold the speed
-    /// boost (it is re-summed only on a level-up), so it is rebuilt here from the floors unboosted.
-    /// </summary>
-    public static double BoostedIncome(FactoryInfo factory)
-    {
-        var income = 0.0;
-        foreach (var floor in factory.FloorDic.Values)
-        {
-            if (floor.Level >= 1 && floor.productTime > 0f)
-            {
-                income += floor.gain / floor.productTime;
-            }
-        }
-
-        var factories = FactoryMgr.Instance;
-        var speed = factories.BoostOpen ? factories.BoostMul : 1.0;
-        return income * BoostMgr.Instance.GetTotalMul() * speed;
     }
 }

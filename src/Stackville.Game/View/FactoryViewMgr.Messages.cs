@@ -116,7 +116,9 @@ public sealed partial class FactoryViewMgr
             return;
         }
 
-        currentFactoryView?.GetFloorViewWithID(floorID)?.ShowEarn(amount);
+        var floorView = currentFactoryView?.GetFloorViewWithID(floorID);
+        floorView?.ShowEarn(amount);
+        floorView?.floorUI.RefreshIncome();
     }
 
     private void OnFactoryChange(object[] _objs) => InitFactory();
@@ -126,7 +128,12 @@ public sealed partial class FactoryViewMgr
 
     private void OnRefreshFloorView(object[] _objs) => currentFactoryView?.RefreshUI();
 
-    private void OnFactoryCoinChange(object[] _objs) => currentFactoryView?.FactoryCollectUI.RefreshCoin();
+    // The rate follows the cycles the floors measure, so it is read again with every payment.
+    private void OnFactoryCoinChange(object[] _objs)
+    {
+        currentFactoryView?.FactoryCollectUI.RefreshCoin();
+        currentFactoryView?.FactoryCollectUI.RefreshIncome();
+    }
 
     private void OnProductInfoChange(object[] _objs)
     {

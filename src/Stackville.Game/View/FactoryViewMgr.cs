@@ -26,6 +26,9 @@ public sealed partial class FactoryViewMgr : Singleton<FactoryViewMgr>
     public readonly List<Material?> DoorGlass = [];
 
     public FactoryView? currentFactoryView;
+
+    /// <summary>How many levels the floors' level-up buttons buy a press; the same for every floor.</summary>
+    public BulkBuy bulkBuy;
     public FactoryInfo? lastFactoryInfo;
     public bool inChange;
 

@@ -31,6 +31,8 @@ public sealed class FloorUI
     public readonly Text? txtIncome;
     public readonly Button? btnReset;
     public readonly Button? btnUpgrade;
+    public readonly Button? btnBulk;
+    public readonly Text? txtBulk;
     public readonly ParticleSystem? psCoin;
     public readonly SceneObject? startsTR;
     public readonly List<SceneObject> starList = [];
@@ -59,12 +61,15 @@ public sealed class FloorUI
         txtIncome = Util.GetChildControl<Text>(transUpgrade, "TextEfficiency");
         btnReset = Util.GetChildControl<Button>(transUpgrade, "btnReset");
         btnUpgrade = Util.GetChildControl<Button>(transUpgrade, "btnUpgrade");
+        btnBulk = Util.GetChildControl<Button>(transUpgrade, "btnBulk");
+        txtBulk = Util.GetChildControl<Text>(transUpgrade, "btnBulk/Text");
         psCoin = Util.GetChildControl<ParticleSystem>(transUpgrade, "btnUpgrade/FX_getCoin2/getcash");
         startsTR = Util.GetChildControl<SceneObject>(transUpgrade, "stars");
         FirstChildren(startsTR?.Transform, starList);
 
         btnReset?.OnClick.AddListener(OnResetClick);
         btnUpgrade?.OnClick.AddListener(OnUpgradeClick);
+        btnBulk?.OnClick.AddListener(OnBulkClick);
         btnGrade?.OnClick.AddListener(OnBtnGradeClick);
     }
 
@@ -82,6 +87,15 @@ public sealed class FloorUI
         Util.SetExpandActive(ItemGO, true);
     }
 
+    /// <summary>What the floor really earns a second, as the cash sign sums it.</summary>
+    public void RefreshIncome()
+    {
+        if (FloorInfo is { } floor && CameraViewMgr.Instance.InModelShow)
+        {
+            Util.SetText(txtIncome, ToolMgr.Instance.ACNum(floor.GetRealPerSecondIncome(), false, 3) + "/s");
+        }
+    }
+
     public void Refresh()
     {
         var floor = FloorInfo;
@@ -95,10 +109,13 @@ public sealed class FloorUI
         {
             Util.SetExpandActive(transUpgrade, true);
             Util.SetExpandActive(transGrade, false);
-            Util.SetText(txtIncome, tool.ACNum(floor.GetOnePersonIncome(6.0f), false, 3) + "/P");
+            RefreshIncome();
             Util.SetText(txtLevel, "Lv{0}", floor.Level);
-            Util.SetText(txtCost, floor.Level < FactoryInfo.MAX_FLOOR_LEVEL ? tool.ACNum(floor.GetUpgradeCost(), false, 3) : "Max");
-            Util.SetExpandActive(transBtnAc, !floor.CanUpgrade());
+            var mode = FactoryViewMgr.Instance.bulkBuy;
+            var levels = floor.GetBulkLevels(mode);
+            Util.SetText(txtCost, levels > 0 ? tool.ACNum(floor.GetUpgradeCost(levels), false, 3) : "Max");
+            Util.SetText(txtBulk, BulkLabel(mode, levels));
+            Util.SetExpandActive(transBtnAc, !floor.CanUpgrade(levels));
             SetStar();
             if (imgFill is not null)
             {
@@ -149,6 +166,28 @@ public sealed class FloorUI
 
     public void SetStarY() => ShowStars(starListY);
 
+    /// <summary>The bulk button's label: the mode, and under MAX the count it buys now.</summary>
+    public static string BulkLabel(BulkBuy mode, int levels) => mode switch
+    {
+        BulkBuy.Ten => "x10",
+        BulkBuy.Max => levels > 1 ? "x" + levels.ToString(CultureInfo.InvariantCulture) : "MAX",
+        _ => "x1",
+    };
+
+    /// <summary>x1 → x10 → MAX → x1, for every floor of the building at once.</summary>
+    public void OnBulkClick()
+    {
+        var views = FactoryViewMgr.Instance;
+        views.bulkBuy = views.bulkBuy switch
+        {
+            BulkBuy.One => BulkBuy.Ten,
+            BulkBuy.Ten => BulkBuy.Max,
+            _ => BulkBuy.One,
+        };
+        views.currentFactoryView?.RefreshFloor();
+        Refresh();
+    }
+
     public void OnUpgradeClick()
     {
         var floor = FloorInfo;
@@ -157,8 +196,10 @@ public sealed class FloorUI
             return;
         }
 
+        var levels = floor.GetBulkLevels(FactoryViewMgr.Instance.bulkBuy);
+
         // The grey button still answers, so the player learns why nothing happened.
-        if (!floor.CanUpgrade())
+        if (!floor.CanUpgrade(levels))
         {
             if (!floor.IsMax())
             {
@@ -168,7 +209,7 @@ public sealed class FloorUI
             return;
         }
 
-        if (floor.TryUpgrade())
+        if (floor.TryUpgrade(levels))
         {
             psCoin?.Play();
             SettingsMgr.Instance.PlayVibrate(HapticTypes.LightImpact);

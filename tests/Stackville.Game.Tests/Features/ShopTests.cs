@@ -57,6 +57,29 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(signedDays >= 5, TaskMgr.Instance.TaskHasComplete(1));
     }
 
+    [Fact]
+    public void ARowWhoseItemTypeIsANumberNamingNoKindIsAPermanentItemThatUnlocksFromItsTaskAtStartUpAndCanBeSelected()
+    {
+        var tables = Support.TableLoading.ReadFolder(Support.TableLoading.RealisticFolder);
+        var shop = System.Text.Encoding.UTF8.GetString(tables["shop"]).TrimEnd('\n', '\r');
+        tables["shop"] = System.Text.Encoding.UTF8.GetBytes(shop + "\n21\tTask\t2\t1\t0\tGolden roof\n");
+        Assert.DoesNotContain(Support.TableLoading.LoadAllFromFiles(tables), e => e.Level == LogLevel.Error);
+        Assert.Equal((ItemType)2, RefShop.GetRef(21)!.ItemType);
+        LocalSave.SetInt("SignInDay", 5);
+
+        TaskMgr.Instance.Init();
+        ShopMgr.Instance.Init();
+
+        var item = ShopMgr.Instance.GetItemInfo(21)!;
+        Assert.Same(item, Assert.Single(ShopMgr.Instance.GetTypeList((ItemType)2)));
+        Assert.Equal(ShopItemState.CanUse, item.itemState);
+        Assert.True(item.HasNewItem());
+        Assert.True(ShopMgr.Instance.HasNewItem());
+        ShopMgr.Instance.UseItemId = 21;
+        Assert.Equal(ShopItemState.InUse, item.itemState);
+        Assert.All(ShopMgr.Instance.GetTypeList(ItemType.TimeWarp), warp => Assert.Equal(ShopItemState.Lock, warp.itemState));
+    }
+
     [Theory]
     [InlineData("Own {1} cash")]
     [InlineData("Own {0 cash")]

@@ -83,8 +83,10 @@ public sealed class CellReaderTests : GameTest
     [InlineData("ReachFloor", MissionType.ReachFloor)]
     [InlineData("reachfloor", MissionType.ReachFloor)]
     [InlineData("100", MissionType.PlayTime)]
+    [InlineData("999", (MissionType)999)]
+    [InlineData("-1", (MissionType)(-1))]
     [InlineData("", MissionType.Null)]
-    public void Enum_cells_take_names_in_any_case_and_numbers(string cell, MissionType expected)
+    public void Enum_cells_take_names_in_any_case_and_numbers_even_one_that_names_no_member(string cell, MissionType expected)
     {
         Assert.Equal(expected, Fill("Kind", cell).Kind());
         Assert.Empty(Errors);
@@ -100,8 +102,6 @@ public sealed class CellReaderTests : GameTest
     [InlineData("Reach Floor")]
     [InlineData("Boost_x3")]
     [InlineData("1e2")]
-    [InlineData("999")]
-    [InlineData("-1")]
     public void An_unknown_enum_name_is_reported_and_reads_as_zero(string cell)
     {
         Assert.Equal(MissionType.Null, Fill("Kind", cell).Kind());

@@ -1,4 +1,6 @@
+using Stackville.Engine.UI;
 using Stackville.Game.Tests.Economy;
+using Stackville.Game.UI;
 
 namespace Stackville.Game.Tests.Hud;
 
@@ -105,6 +107,25 @@ public sealed class HudBottomPanelTests : IDisposable
 
         Assert.Equal([window], hud.Requested);
         hud.AssertOpenedAndClose(window);
+    }
+
+    [Fact]
+    public void TheBoostButtonOpensTheShopAtItsBoostsAndTheShopButtonAtItsTop()
+    {
+        const string lastBoost = "Root/Scroll/groups/Boost/plane/item6/BG/btnBuy";
+        const string firstWarp = "Root/Scroll/groups/TimeWarp/plane/item1/BG/btnBuy";
+        hud.Click("Root/Top/btnMultiple");
+        hud.Host.Step(6);
+        var shop = ShopWindow.Instance!;
+        var view = Util.GetChildControl<RectTransform>(shop, "Root/Scroll")!;
+        Assert.True(view.ContainsScreenPoint(Util.GetChildControl<RectTransform>(shop, lastBoost)!.GetScreenCenter()), "the last boost is in view");
+        Assert.False(view.ContainsScreenPoint(Util.GetChildControl<RectTransform>(shop, firstWarp)!.GetScreenCenter()), "the list starts below the time warps");
+
+        WindowMgr.Instance.CloseWindow(nameof(ShopWindow));
+        hud.Host.RunFor(0.5f);
+        hud.Click("Root/Bottom/btnShop");
+        hud.Host.Step(3);
+        Assert.True(view.ContainsScreenPoint(Util.GetChildControl<RectTransform>(shop, firstWarp)!.GetScreenCenter()), "the shop button opens at the top");
     }
 
     [Fact]

@@ -56,15 +56,15 @@ public sealed class HudCurrencyBarTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Root/up/BG/Coin/BtnAdd")]
-    [InlineData("Root/up/BG/Diamond/BtnAdd")]
-    public void TheAddButtonsOpenTheShop(string button)
+    [InlineData("Root/up/BG/Coin/BtnAdd", "ShopWindow")]
+    [InlineData("Root/up/BG/Diamond/BtnAdd", "SpinWindow")]
+    public void TheAddButtonsOpenWhereThatCurrencyIsHad(string button, string window)
     {
         hud.Requested.Clear();
 
         hud.ClickBar(button);
 
-        Assert.Equal(["ShopWindow"], hud.Requested);
+        Assert.Equal([window], hud.Requested);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class AchievementWindowTests : IDisposable
         Assert.Equal(AchievementState.Complete, data.State);
         Assert.Equal(1, profitChanges);
         Assert.True(window.completePanel!.ActiveSelf);
-        Assert.Equal("Reward: White profit X2", window.txtTip!.Content);
+        Assert.Equal("Reward: building profit X2 in Meadow Heights", window.txtTip!.Content);
         Assert.True(window.GetView(0)!.imgComplete!.ActiveSelf);
 
         game.Close<AchievementWindow>();
@@ -61,7 +61,7 @@ public sealed class AchievementWindowTests : IDisposable
     }
 
     [Fact]
-    public void AnAchievementOfABlueBuildingNamesBlueInItsCompletion()
+    public void AnAchievementOfTheSecondWorldNamesThatWorldInItsCompletion()
     {
         var list = AchievementMgr.Instance.GetDataList();
         var blue = list.FindIndex(d => d.refAchievement.WorldID == 101);
@@ -72,7 +72,7 @@ public sealed class AchievementWindowTests : IDisposable
 
         window.GetView(blue)!.OnCompleteClick();
 
-        Assert.Equal($"Reward: Blue profit X{list[blue].refAchievement.Profit}", window.txtTip!.Content);
+        Assert.Equal($"Reward: building profit X{list[blue].refAchievement.Profit} in Harbour Lights", window.txtTip!.Content);
     }
 
     [Fact]

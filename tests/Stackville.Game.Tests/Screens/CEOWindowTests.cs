@@ -94,7 +94,7 @@ public sealed class CEOWindowTests : IDisposable
     [InlineData(4, "11", true)]
     [InlineData(5, "Max", false)]
     [InlineData(0, "3", false)]
-    public void TheDetailWindowShowsThePriceOrAVisibleMaxAndLevelsOnlyAHiredManagerBelowTheTop(int level, string cost, bool usable)
+    public void TheDetailWindowShowsThePriceOrAtTheTopAVisibleMaxInPlaceOfTheButtonAndLevelsOnlyAHiredManagerBelowTheTop(int level, string cost, bool usable)
     {
         var info = Manager(1);
         info.Lv = level;
@@ -103,8 +103,10 @@ public sealed class CEOWindowTests : IDisposable
         window.SetData(info);
 
         Assert.Equal(cost, window.txtCost!.Content);
-        Assert.True(window.btnHire!.SceneObject.ActiveInHierarchy);
-        Assert.Equal(usable, window.btnHire.IsInteractable());
+        var max = level >= CEOInfo.MaxLevel;
+        Assert.Equal(!max, window.btnHire!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(max, window.txtMax!.ActiveInHierarchy);
+        Assert.True(max || usable == window.btnHire.IsInteractable());
         Assert.Equal(info.refCEO.Name, window.txtTitle!.Content);
         Assert.Equal(CEOSkillText.Of(info), window.txtSkillDesc!.Content);
         Assert.Equal(info.refCEO.Desc, window.txtDesc!.Content);

@@ -20,6 +20,29 @@ public sealed class OfflineWindowTests : IDisposable
         Diamonds,
     }
 
+    [Fact]
+    public void TheWindowSaysWhatTheBuildingsEarnedAwayAndOnClosingTheCollectAmountTicksUpByIt()
+    {
+        var building = FactoryMgr.Instance.GetCurrentFactory()!;
+        building.GetFloorInfoFromID(1)!.UpgradeSuccess();
+        building.Coin = 1000;
+        var collect = MainWindow.Instance!.bottomPanelProxy!.txtCoin!;
+        Send.SendMsg(SendType.OfflineTimeGain, [300L]);
+        var earned = building.Coin - 1000;
+        Assert.True(earned > 0);
+
+        OfflineWindow.OpenWindow(300);
+        Assert.Equal(OfflineWindow.Info(FactoryMgr.Instance.GetLastAwayPay()), ScreenGame.TextAt(Window, "Root/BG/txtInfo"));
+        Assert.Contains(ToolMgr.Instance.ACNum(earned, false, 3), ScreenGame.TextAt(Window, "Root/BG/txtInfo"), StringComparison.Ordinal);
+
+        ScreenGame.Press(Window, "Root/BG/btnClose");
+        Assert.Equal(ToolMgr.Instance.ACNum(1000, false, 3), collect.Content);
+        game.Run(BottomPanelProxy.RollSeconds / 2);
+        Assert.NotEqual(ToolMgr.Instance.ACNum(1000, false, 3), collect.Content);
+        game.Run(BottomPanelProxy.RollSeconds);
+        Assert.Equal(ToolMgr.Instance.ACNum(building.Coin, false, 3), collect.Content);
+    }
+
     /// <summary>Income 2 per second, 300 s away: the window offers 600.</summary>
     [Theory]
     [InlineData(Choice.Close, 100, 0, 100, null)]

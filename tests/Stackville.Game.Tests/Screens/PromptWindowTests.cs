@@ -58,6 +58,22 @@ public sealed class PromptWindowTests : IDisposable
     }
 
     [Fact]
+    public void TheChestsCloseButtonLetsItGoUnsoldAndFreesItsPlace()
+    {
+        TipMgr.Instance.tipGift.ChangeShowCount(1);
+        var gold = ScreenGame.Currency.Gold;
+        GoldItemWindow.OpenWindow(ChestTip(), 1);
+        Assert.True(ScreenGame.Shown(Chest, "Root/btnClose"));
+
+        ScreenGame.Press(Chest, "Root/btnClose");
+        game.Run(0.5f);
+
+        Assert.False(ScreenGame.IsOpen(Chest));
+        Assert.Equal(gold, ScreenGame.Currency.Gold);
+        Assert.Equal(0, TipMgr.Instance.tipGift.curShowCount);
+    }
+
+    [Fact]
     public void AMissingChestOpensNothing()
     {
         GoldItemWindow.OpenWindow(null, 1);

@@ -44,7 +44,7 @@ public sealed class RewardWindowInputTests : IDisposable
         { nameof(TipNewsWindow), true },
         { nameof(ResetFloorWindow), true },
         { nameof(RateWindow), true },
-        { nameof(GoldItemWindow), false },
+        { nameof(GoldItemWindow), true },
         { nameof(NewWorldWindow), false },
         { nameof(LoadingWindow), false },
     };

@@ -27,6 +27,9 @@ internal sealed class ScreenGame : IDisposable
         RandomSource.Seed(4321);
         GameComponents.Register();
         Host.FrameSeconds = Frame;
+
+        // A player past the first ad-free minutes: the screens' interstitials are due.
+        LocalSave.SetInt(AdManager.PLAY_SECONDS_KEY, AdManager.FirstAdFreeSeconds);
         RatePlugin.Opener = OpenedPages.Add;
         GameWindows.Requested += Requested.Add;
         StartScene.Build();

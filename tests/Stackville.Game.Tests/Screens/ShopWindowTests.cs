@@ -25,7 +25,7 @@ public sealed class ShopWindowTests : IDisposable
         var warps = ShopMgr.Instance.GetTypeList(ItemType.TimeWarp);
         Assert.Equal(warps.Count, window.timeWarpGroup!.viewList.Count(v => v.ItemGO.ActiveSelf));
         var warp = window.timeWarpGroup.viewList[0];
-        Assert.Equal("12-hour time warp", warp.txtMul!.Content);
+        Assert.Equal("Small time warp", warp.txtMul!.Content);
         Assert.Equal(ToolMgr.Instance.ACNum(12.5 * 43200, false, 3), warp.txtTitle!.Content);
         Assert.Equal("540K", warp.txtTitle.Content);
         Assert.Equal("10", warp.txtCost!.Content);
@@ -39,7 +39,7 @@ public sealed class ShopWindowTests : IDisposable
     }
 
     [Fact]
-    public void ATimeWarpBoughtWithADoubleClickPaysOnceFliesTwentyCoinsAndSaysWhatItGave()
+    public void ATimeWarpIsBoughtOnEveryPressEvenAQuickSecondOneFliesTwentyCoinsAndSaysWhatItGave()
     {
         ScreenGame.Currency.Diamond = 25;
         ScreenGame.Currency.Gold = 0;
@@ -47,13 +47,20 @@ public sealed class ShopWindowTests : IDisposable
 
         game.DoublePress(window, FirstWarp);
 
-        Assert.Equal(15, ScreenGame.Currency.Diamond);
-        Assert.Equal(540_000, ScreenGame.Currency.Gold);
-        var fly = Assert.Single(game.Bus.Of(SendType.ShowFlyCoin));
-        Assert.Equal(CurrencyType.Cash, fly[0]);
-        Assert.Equal(window.timeWarpGroup!.viewList[0].Trans.Position, (Vector3)fly[1]);
-        Assert.Equal(20, fly[2]);
+        Assert.Equal(5, ScreenGame.Currency.Diamond);
+        Assert.Equal(2 * 540_000, ScreenGame.Currency.Gold);
+        var flights = game.Bus.Of(SendType.ShowFlyCoin);
+        Assert.Equal(2, flights.Count);
+        Assert.Equal(CurrencyType.Cash, flights[0][0]);
+        Assert.Equal(window.timeWarpGroup!.viewList[0].Trans.Position, (Vector3)flights[0][1]);
+        Assert.Equal(20, flights[0][2]);
         Assert.Equal("Get 540K Cash!", ScreenGame.Tip);
+
+        // The third press is refused: too few diamonds, and nothing is bought.
+        game.Run(0.05f);
+        ScreenGame.Press(window, FirstWarp);
+        Assert.Equal(5, ScreenGame.Currency.Diamond);
+        Assert.Equal(MsgTipWindow.NotMuchDiamonds, ScreenGame.Tip);
     }
 
     [Fact]

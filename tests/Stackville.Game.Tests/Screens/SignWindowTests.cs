@@ -14,6 +14,22 @@ public sealed class SignWindowTests : IDisposable
         (day.btnCanGet!.SceneObject.ActiveSelf, day.btnLock!.SceneObject.ActiveSelf, day.imgGet!.ActiveSelf);
 
     [Fact]
+    public void EveryDayShowsItsWholeRewardThatFitsItsBoxAndAnAmountTooLongForItTheShortForm()
+    {
+        var window = game.Open<SignWindow>();
+        foreach (var day in window.signProxyList.Where(d => d.signGo.ActiveSelf))
+        {
+            var whole = day.signInfo!.refSign.RewardNum.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(whole, day.txtReward!.Content);
+            TextFit.AssertFits(window, "panelDay/" + day.signGo!.Name + "/txtReward");
+        }
+
+        var label = window.signProxyList[0].txtReward;
+        Assert.Equal("1100000", SignItemView.RewardText(label, 1_100_000));
+        Assert.Equal(ToolMgr.Instance.ACNum(1.5e30, false, 3), SignItemView.RewardText(label, 1.5e30));
+    }
+
+    [Fact]
     public void TheFirstDayCanBeSignedOnceForItsCashAndTheNextDayOpensAtMidnightWithoutReopening()
     {
         ScreenGame.Currency.Gold = 0;
@@ -21,7 +37,7 @@ public sealed class SignWindowTests : IDisposable
         Assert.Equal(RefSign.cacheMap.Count, window.signProxyList.Count(d => d.signGo.ActiveSelf));
         var day1 = window.signProxyList[0];
         var day2 = window.signProxyList[1];
-        Assert.Equal(("Day 1", "1K"), (day1.txtDay!.Content, day1.txtReward!.Content));
+        Assert.Equal(("Day 1", "1000"), (day1.txtDay!.Content, day1.txtReward!.Content));
         Assert.Equal((true, false, false), States(day1));
         Assert.Equal((false, true, false), States(day2));
 

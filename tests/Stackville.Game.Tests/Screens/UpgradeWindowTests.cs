@@ -71,28 +71,31 @@ public sealed class UpgradeWindowTests : IDisposable
     }
 
     [Fact]
-    public void ADoubleClickOnBuyBuysOneLevelAndThePricePaidIsTheOneShown()
+    public void EveryPressOnBuyBuysALevelAQuickSecondOneTooAndThePricePaidIsTheOneShown()
     {
         var info = UpgradeMgr.Instance.GetTypeList(UpgradeType.Common)[0];
         var cost = info.GetCost();
-        ScreenGame.Currency.Gold = Math.Round(cost * 1000);
+        info.Lv = 1;
+        var second = info.GetCost();
+        info.Lv = 0;
+        ScreenGame.Currency.Gold = Math.Ceiling(cost + second);
         var before = ScreenGame.Currency.Gold;
         var window = game.Open<UpgradeWindow>();
         var row = window.common!.GetView(0)!;
 
         game.DoublePress(row, "BG/Btns/btnUpgrade");
 
-        Assert.Equal(1, info.Lv);
-        Assert.Equal(Math.Round(before - cost), ScreenGame.Currency.Gold, 0);
-        Assert.Equal("LV 1", row.txtLv!.Content);
+        Assert.Equal(2, info.Lv);
+        Assert.Equal(Math.Round(before - cost - second), ScreenGame.Currency.Gold, 0);
+        Assert.Equal("LV 2", row.txtLv!.Content);
         game.Run(0.5f);
         ScreenGame.Currency.Gold = info.GetCost() * 2;
         ScreenGame.Press(row, "BG/Btns/btnUpgrade");
-        Assert.Equal(2, info.Lv);
+        Assert.Equal(3, info.Lv);
 
         ScreenGame.Currency.Gold = 0;
         ScreenGame.Press(row, "BG/Btns/btnUpgrade");
-        Assert.Equal(2, info.Lv);
+        Assert.Equal(3, info.Lv);
         Assert.True(row.trBtnUnactive!.ActiveSelf);
     }
 

@@ -30,7 +30,7 @@ internal sealed class WindowTour : Component
         ["AchievementWindow-collected"] = () =>
         {
             WindowMgr.Instance.OpenWindow<AchievementWindow>();
-            AchievementWindow.Instance!.ShowComplete(FactoryType.White, 2f);
+            AchievementWindow.Instance!.ShowComplete("Meadow Heights", 2f);
         },
         ["UpgradeWindow-diamond-research"] = () =>
         {

@@ -1,4 +1,5 @@
 using PellGames;
+using Stackville.Engine.Storage;
 
 namespace Stackville.Game.Tests.Services;
 
@@ -74,5 +75,52 @@ public sealed class InterstitialAdTests : IDisposable
         ads.ShowInterstitialAD();
         Assert.Equal(2, game.Count("ad_Total_Interstitial_Not_Load"));
         Assert.Equal(0, ads.InterstitialAdCount);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(600)]
+    public void ANewGameShowsNoInterstitialInItsFirstFifteenMinutesOfPlayCountedAcrossRestarts(int playedBefore)
+    {
+        Preferences.Current.SetInt(AdManager.PLAY_SECONDS_KEY, playedBefore);
+        var ads = game.StartAdsLoaded(newGame: true);
+        var left = AdManager.FirstAdFreeSeconds - playedBefore;
+
+        for (var played = 0f; played < left - 10f; played += 10f)
+        {
+            ads.ShowInterstitialAD();
+            game.Run(10f);
+        }
+
+        ads.ShowInterstitialAD();
+        Assert.Equal(0, game.Screen.FullScreenShown);
+        Assert.InRange(Preferences.Current.GetInt(AdManager.PLAY_SECONDS_KEY, 0), AdManager.FirstAdFreeSeconds - 15, AdManager.FirstAdFreeSeconds - 5);
+
+        game.Run(12f);
+        ads.ShowInterstitialAD();
+        Assert.Equal(1, game.Screen.FullScreenShown);
+    }
+
+    [Fact]
+    public void NothingARewardOpensAndNoRequestSoonAfterARewardedAdShowsAnInterstitial()
+    {
+        var ads = game.StartAdsLoaded();
+        Assert.True(ads.isReadyInterTime);
+
+        ads.ShowRewardAD("TipGift", ads.ShowInterstitialAD, null);
+        game.Run(game.Network.RewardedSeconds + 0.5f);
+        game.Screen.Current!.Close();
+        game.Run(1f);
+        Assert.Equal(1, game.Screen.FullScreenShown);
+
+        // An ad closed before its end pays nothing and still holds the interstitials back.
+        game.Run(Interval + 1f);
+        Assert.True(game.RunUntil(ads.IsRewardADReady, 5f));
+        ads.ShowRewardAD("TipGift", null, null);
+        game.Screen.Current!.Close();
+        game.Run(1f);
+        ads.ShowInterstitialAD();
+        Assert.Equal(2, game.Screen.FullScreenShown);
+        Assert.False(ads.isReadyInterTime);
     }
 }

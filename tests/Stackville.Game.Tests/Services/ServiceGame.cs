@@ -1,5 +1,6 @@
 using PellGames;
 using Stackville.Engine.Hosting;
+using Stackville.Engine.Storage;
 using Stackville.Game.Tests.Economy;
 
 namespace Stackville.Game.Tests.Services;
@@ -34,16 +35,22 @@ internal sealed class ServiceGame : IDisposable
 
     public HeadlessAdPresenter Screen => (HeadlessAdPresenter)Network.Presenter;
 
-    public AdManager StartAds()
+    /// <summary>Starts the ads for a player past the first ad-free minutes, unless told it is a new game.</summary>
+    public AdManager StartAds(bool newGame = false)
     {
+        if (!newGame)
+        {
+            Preferences.Current.SetInt(AdManager.PLAY_SECONDS_KEY, AdManager.FirstAdFreeSeconds);
+        }
+
         Ads.Init();
         return Ads;
     }
 
     /// <summary>Starts the ads and runs until both full-screen ads have loaded.</summary>
-    public AdManager StartAdsLoaded()
+    public AdManager StartAdsLoaded(bool newGame = false)
     {
-        StartAds();
+        StartAds(newGame);
         Assert.True(RunUntil(() => Ads.IsRewardADReady() && Ads.IsInterstitialADReady(), 5f), "the ads did not load");
         return Ads;
     }

@@ -51,11 +51,14 @@ public static class TableLoading
         return sink.Entries;
     }
 
-    /// <summary>Makes the resources folder hold exactly <paramref name="files"/> as its tables until disposed.</summary>
-    public static IDisposable Serve(IReadOnlyDictionary<string, byte[]> files)
+    /// <summary>
+    /// Makes the resources folder hold exactly <paramref name="files"/> as its tables until disposed;
+    /// with <paramref name="keepTheRest"/> everything else (templates, sprites) is still the game's.
+    /// </summary>
+    public static IDisposable Serve(IReadOnlyDictionary<string, byte[]> files, bool keepTheRest = false)
     {
         var previousOpen = Resources.OpenStream;
-        Resources.OpenStream = path => Open(files, path);
+        Resources.OpenStream = path => path.StartsWith("refdata/", StringComparison.Ordinal) || !keepTheRest ? Open(files, path) : previousOpen(path);
         Resources.ClearCache();
         return new Restore(() =>
         {

@@ -73,7 +73,7 @@ public sealed class PanelTests
     public void AnUnlockShortOfCashShowsTheMessageAndRequestsNoAdvertisement()
     {
         var recorder = new AnalyticsRecorder();
-        using var world = WorldGame.Start([1]);
+        using var world = WorldGame.Start([1], save: () => LocalSave.SetInt(AdManager.PLAY_SECONDS_KEY, AdManager.FirstAdFreeSeconds));
         AnalyticsManager.Sdk = recorder;
         var panel = world.Building.FactoryUI;
         AdManager.Instance.isReadyInterTime = true;
@@ -204,7 +204,7 @@ public sealed class PanelTests
         Assert.True(prestiged.imgMedal!.SceneObject.ActiveSelf);
         Assert.Equal("ranking2", prestiged.imgMedal.Sprite!.Name);
         Assert.False(prestiged.btnReset!.SceneObject.ActiveSelf);
-        Assert.EndsWith("/P", prestiged.txtIncome!.Content, StringComparison.Ordinal);
+        Assert.EndsWith("/s", prestiged.txtIncome!.Content, StringComparison.Ordinal);
 
         world.CameraView.ShowCameraView(false);
         Assert.Equal(62.7f, prestiged.txtLevelGrade!.Transform.LocalPosition.X, 3);
@@ -238,30 +238,32 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void TheCashSignShowsTheSpeedBoostOnceAndFollowsItsChanges()
+    public void TheCashSignShowsTheRealRateAndFollowsTheBoosts()
     {
         using var world = WorldGame.Start([10, 10, 10]);
         var sign = world.Building.FactoryCollectUI;
         var factory = FactoryMgr.Instance.GetCurrentFactory()!;
-        var plain = FactoryCollectUI.BoostedIncome(factory);
+        var plain = factory.GetRealPerSecondIncome();
         Assert.Equal(ToolMgr.Instance.ACNum(plain, false, 3) + "/s", sign.txtEarn!.Content);
 
+        // The speed boost triples each stay's pay and shortens the visits too.
         FactoryMgr.Instance.BoostOpen = true;
         factory.RefreshSecondIncome();
         Send.SendMsg(SendType.SpeedBoostOpen, [true]);
-        Assert.Equal(plain * 3, FactoryCollectUI.BoostedIncome(factory), 6);
-        Assert.Equal(ToolMgr.Instance.ACNum(plain * 3, false, 3) + "/s", sign.txtEarn.Content);
+        var fast = factory.GetRealPerSecondIncome();
+        Assert.True(fast > plain * 3, $"{fast} against {plain}");
+        Assert.Equal(ToolMgr.Instance.ACNum(fast, false, 3) + "/s", sign.txtEarn.Content);
 
         BoostMgr.Instance.TotalMul = 2f;
         Send.SendMsg(SendType.TotalBoostMulChange, []);
-        Assert.Equal(ToolMgr.Instance.ACNum(plain * 6, false, 3) + "/s", sign.txtEarn.Content);
+        Assert.Equal(ToolMgr.Instance.ACNum(fast * 2, false, 3) + "/s", sign.txtEarn.Content);
 
         factory.Coin = 12345;
         Assert.Equal(ToolMgr.Instance.ACNum(12345, false, 3), sign.txtCurCoin!.Content);
     }
 
     [Fact]
-    public void ThePrestigeButtonOpensTheResetWindowOnItsFloor()
+    public void ThePrestigeButtonOpensTheResetWindowOnItsFloorInTheWindowsColour()
     {
         using var world = WorldGame.Start([25]);
         world.CameraView.ShowCameraView(true);
@@ -271,6 +273,7 @@ public sealed class PanelTests
 
         Assert.Contains(nameof(ResetFloorWindow), WindowMgr.Instance.openList);
         Assert.Same(strip.FloorInfo, ResetFloorWindow.Instance!.floorInfo);
+        Assert.Equal(ResetFloorWindow.Instance.btnReset!.GetComponent<Stackville.Engine.UI.Image>()!.Sprite!.Name, strip.btnReset.GetComponent<Stackville.Engine.UI.Image>()!.Sprite!.Name);
         Assert.Empty(world.Errors);
     }
 }

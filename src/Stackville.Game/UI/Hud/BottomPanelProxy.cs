@@ -33,6 +33,8 @@ public sealed class BottomPanelProxy : Component
     private readonly PressGuard openGuard = new();
     private PanelWiring wiring = new();
     private double shownCoin = double.NaN;
+    private double rollFrom;
+    private float rollStart = -1f;
     private int shownAchCount = -1;
     private int shownMissionCount = -1;
 
@@ -97,10 +99,48 @@ public sealed class BottomPanelProxy : Component
         RefreshAchievementTip();
     }
 
-    /// <summary>The cash label is rewritten only when the amount changed.</summary>
+    /// <summary>The cash label is rewritten only when the amount changed; while it ticks up, the tick writes it.</summary>
     public void RefreshCoin()
     {
+        if (rollStart < 0f)
+        {
+            ShowCoin(CurrentFactory()?.Coin ?? 0.0);
+        }
+    }
+
+    /// <summary>The collect amount ticks up from <paramref name="start"/> to the building's cash, as earnings arrive.</summary>
+    public void RollCollectFrom(double start)
+    {
+        rollFrom = Math.Max(0, start);
+        rollStart = Time.TimeSinceStart;
+        ShowCoin(rollFrom);
+    }
+
+    /// <summary>Seconds the collect amount takes to tick up to the cash that arrived.</summary>
+    public const float RollSeconds = 1.2f;
+
+    protected override void Update()
+    {
+        if (rollStart < 0f)
+        {
+            return;
+        }
+
         var coin = CurrentFactory()?.Coin ?? 0.0;
+        var t = (Time.TimeSinceStart - rollStart) / RollSeconds;
+        if (t >= 1f || coin <= rollFrom)
+        {
+            rollStart = -1f;
+            ShowCoin(coin);
+            return;
+        }
+
+        var eased = 1.0 - ((1.0 - t) * (1.0 - t));
+        ShowCoin(Math.Round(rollFrom + ((coin - rollFrom) * eased)));
+    }
+
+    private void ShowCoin(double coin)
+    {
         if (coin.Equals(shownCoin) || txtCoin is null)
         {
             return;

@@ -55,7 +55,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         Send.RegisterMsg(SendType.ShowTopClose, OnShowTopClose);
         Send.RegisterMsg(SendType.ShowFlyCoin, OnShowFlyCoin);
         btnAddMoney?.OnClick.AddListener(OnAddClick);
-        btnAddDiamond?.OnClick.AddListener(OnAddClick);
+        btnAddDiamond?.OnClick.AddListener(OnAddDiamondClick);
         btnClose?.OnClick.AddListener(OnCloseClick);
     }
 
@@ -66,7 +66,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         Send.UnregisterMsg(SendType.ShowTopClose, OnShowTopClose);
         Send.UnregisterMsg(SendType.ShowFlyCoin, OnShowFlyCoin);
         btnAddMoney?.OnClick.RemoveListener(OnAddClick);
-        btnAddDiamond?.OnClick.RemoveListener(OnAddClick);
+        btnAddDiamond?.OnClick.RemoveListener(OnAddDiamondClick);
         btnClose?.OnClick.RemoveListener(OnCloseClick);
     }
 
@@ -145,11 +145,21 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         ShowFlyEffect(start, target?.Transform.Position ?? start, count, isDiamond ? DiamondSprite : CoinSprite, isDiamond ? diamond : gold);
     }
 
+    // Cash: the shop's time warps pay it.
     private void OnAddClick()
     {
         if (guard.Accept())
         {
             GameWindows.Open(nameof(ShopWindow));
+        }
+    }
+
+    // The shop sells no diamonds; the wheel pays them.
+    private void OnAddDiamondClick()
+    {
+        if (guard.Accept())
+        {
+            GameWindows.Open(nameof(SpinWindow));
         }
     }
 

@@ -138,7 +138,13 @@ public sealed class TopPanelProxy : Component
 
     private void OnSpinClick() => OpenByButton(nameof(SpinWindow));
 
-    private void OnMultipleClick() => OpenByButton(nameof(ShopWindow));
+    private void OnMultipleClick()
+    {
+        if (guard.Accept())
+        {
+            ShopWindow.OpenAtBoosts();
+        }
+    }
 
     private void OnSignClick() => OpenByButton(nameof(SignWindow));
 
