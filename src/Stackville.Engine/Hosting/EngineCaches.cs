@@ -28,5 +28,6 @@ public static class EngineCaches
         Time.Reset();
         LayerMask.ResetNames();
         UISystem.DragThreshold = UISystem.DefaultDragThreshold;
+        Text.SizeScale = 1f;
     }
 }
