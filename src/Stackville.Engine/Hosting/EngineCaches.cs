@@ -29,5 +29,6 @@ public static class EngineCaches
         LayerMask.ResetNames();
         UISystem.DragThreshold = UISystem.DefaultDragThreshold;
         Text.SizeScale = 1f;
+        Effects.ParticleSystem.Density = 1f;
     }
 }

@@ -1,3 +1,4 @@
+using Stackville.Engine.Effects;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.UI;
 
@@ -51,6 +52,9 @@ public sealed partial class SettingsMgr
         }
     }
 
+    /// <summary>The share of particles shown with reduced motion.</summary>
+    public const float ReducedParticleDensity = 0.3f;
+
     /// <summary>No camera glides, coins straight to their counter, fewer particles.</summary>
     public bool ReduceMotion
     {
@@ -59,6 +63,7 @@ public sealed partial class SettingsMgr
         {
             reduceMotion = value;
             LocalSave.SetBool(REDUCE_MOTION_KEY, value);
+            ParticleSystem.Density = value ? ReducedParticleDensity : 1f;
         }
     }
 
@@ -103,6 +108,7 @@ public sealed partial class SettingsMgr
         textSize = NearestTextSize(LocalSave.GetInt(TEXT_SIZE_KEY, 100));
         Text.SizeScale = textSize / 100f;
         reduceMotion = LocalSave.GetBool(REDUCE_MOTION_KEY, false);
+        ParticleSystem.Density = reduceMotion ? ReducedParticleDensity : 1f;
         fullScreen = LocalSave.GetBool(FULL_SCREEN_KEY, false);
     }
 }
