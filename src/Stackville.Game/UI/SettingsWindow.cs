@@ -46,8 +46,8 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
         soundToggle = Util.GetChildControl<Toggle>(SceneObject, Row + "Sound/Toggle");
         soundSlider = Util.GetChildControl<Slider>(SceneObject, Row + "Sound/Slider");
         txtSoundVolume = Util.GetChildControl<Text>(SceneObject, Row + "Sound/Value");
-        fullScreenToggle = Util.GetChildControl<Toggle>(SceneObject, Row + "Display/FullScreen");
-        reduceMotionToggle = Util.GetChildControl<Toggle>(SceneObject, Row + "Display/ReduceMotion");
+        fullScreenToggle = Util.GetChildControl<Toggle>(SceneObject, Row + "FullScreenRow/FullScreen");
+        reduceMotionToggle = Util.GetChildControl<Toggle>(SceneObject, Row + "MotionRow/ReduceMotion");
         tools = Util.GetChildControl<RectTransform>(SceneObject, Row + "Tools");
         for (var i = 0; i < Notations.Length; i++)
         {

@@ -124,9 +124,9 @@ public sealed class SettingsWindowTests : IDisposable
     {
         hud.Earn();
         OpenSettings();
-        ClickSetting("Display/FullScreen");
+        ClickSetting("FullScreenRow/FullScreen");
         Assert.True(hud.Host.Window.IsFullscreen);
-        ClickSetting("Display/ReduceMotion");
+        ClickSetting("MotionRow/ReduceMotion");
         Assert.True(Choices.ReduceMotion);
         Assert.Equal(SettingsMgr.ReducedParticleDensity, ParticleSystem.Density);
         WindowMgr.Instance.CloseWindow(nameof(SettingsWindow));

@@ -12,7 +12,10 @@ namespace Stackville.Game.UI;
 public sealed class HudKeys
 {
     /// <summary>Every key, in the order the keys list shows them.</summary>
-    public static IReadOnlyList<Hotkey> All { get; } =
+    public static IReadOnlyList<Hotkey> All => Table;
+
+    // An array, walked by index: hearing the keys allocates nothing in a frame.
+    private static readonly Hotkey[] Table =
     [
         new("Space", "Collect the building's cash", [Key.Space], main => PressShown(main.bottomPanelProxy?.btnCollect)),
         new("← →", "Previous / next building", [Key.Left, Key.Right], PressArrow),
@@ -46,8 +49,9 @@ public sealed class HudKeys
             return;
         }
 
-        foreach (var hotkey in All)
+        for (var i = 0; i < Table.Length; i++)
         {
+            var hotkey = Table[i];
             if (hotkey.Keys[0] == Key.Escape || !WasAnyPressed(hotkey.Keys))
             {
                 continue;
@@ -68,9 +72,9 @@ public sealed class HudKeys
 
     private static bool WasAnyPressed(IReadOnlyList<Key> keys)
     {
-        foreach (var key in keys)
+        for (var i = 0; i < keys.Count; i++)
         {
-            if (PlayerInput.WasKeyPressed(key))
+            if (PlayerInput.WasKeyPressed(keys[i]))
             {
                 return true;
             }
