@@ -102,8 +102,11 @@ public sealed class SettingsWindowTests : IDisposable
         OpenSettings();
         var label = Control<Text>("Notation/btnSuffixes/Text");
         var title = Util.GetChildControl<Text>(Settings, "Root/BG/Title/Text")!;
+        var sign = FactoryViewMgr.Instance.currentFactoryView!.FactoryCollectUI.txtCurCoin!;
         hud.Host.Step();
         var designed = (label.DrawnFontSize, title.DrawnFontSize);
+        var signSize = sign.DrawnFontSize;
+        Assert.True(signSize > 0f, "the building's cash sign is drawn");
 
         ClickSetting("TextSize/btn130");
         hud.Host.Step();
@@ -112,6 +115,7 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.InRange(label.DrawnFontSize, designed.Item1, label.FontSize * 1.3f);
         Assert.True(label.GetPreferredSize().X * label.DrawnFontSize / label.FontSize <= label.GetComponent<RectTransform>()!.Rect.Width + 1f);
         Assert.True(title.DrawnFontSize >= designed.Item2);
+        Assert.Equal(signSize, sign.DrawnFontSize);
 
         hud.Relaunch();
         Assert.Equal(130, Choices.TextSize);
