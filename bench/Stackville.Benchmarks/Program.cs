@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Stackville.Benchmarks;
 
-// "render", "scene", "world" and "gallery" measure the real window's frame rate, "startup" the time to its first frame; anything else goes to BenchmarkDotNet.
+// "render", "scene", "world" and "gallery" measure the real window's frame rate, "cost" a frame's CPU and bytes, "startup" the time to its first frame; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "render")
 {
     return RenderFrameRate.Run(args);
@@ -20,6 +20,11 @@ if (args.Length > 0 && args[0] == "scene")
 if (args.Length > 0 && args[0] == "startup")
 {
     return StartupTime.Run(args);
+}
+
+if (args.Length > 0 && args[0] == "cost")
+{
+    return WorldFrameCost.Run(args);
 }
 
 if (args.Length > 0 && args[0] == "gallery")

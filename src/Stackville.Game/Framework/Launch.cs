@@ -10,6 +10,11 @@ namespace Stackville.Game.Framework;
 /// </summary>
 public sealed class Launch : SingletonComponent<Launch>
 {
+    /// <summary>Logged once the first frame with the world in it has been drawn: how long a player waits at start.</summary>
+    public const string WorldShownMessage = "Stackville world on screen";
+
+    private bool worldShown;
+
     protected override bool ChecksForDuplicate => false;
 
     protected override void Awake()
@@ -77,6 +82,13 @@ public sealed class Launch : SingletonComponent<Launch>
         if (BattleMgr.Instance.state != BattleState.Game)
         {
             return;
+        }
+
+        // Update runs before the routines, so the world the start-up routine built is already on screen.
+        if (!worldShown)
+        {
+            worldShown = true;
+            Log.Info(WorldShownMessage);
         }
 
         OfflineMgr.Instance.Update();
