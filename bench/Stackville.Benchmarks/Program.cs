@@ -27,6 +27,11 @@ if (args.Length > 0 && args[0] == "cost")
     return WorldFrameCost.Run(args);
 }
 
+if (args.Length > 0 && args[0] == "draws")
+{
+    return WorldDraws.Run();
+}
+
 if (args.Length > 0 && args[0] == "gallery")
 {
     return GalleryFrameRate.Run(args);

@@ -14,6 +14,7 @@ public sealed class Launch : SingletonComponent<Launch>
     public const string WorldShownMessage = "Stackville world on screen";
 
     private bool worldShown;
+    private int viewsBuiltFrame = int.MaxValue;
 
     protected override bool ChecksForDuplicate => false;
 
@@ -36,11 +37,32 @@ public sealed class Launch : SingletonComponent<Launch>
 
     protected override void Start() => CoDelegator.Coroutine(InitClient());
 
+    /// <summary>Frames a start-up may take before the loading window is worth showing.</summary>
+    internal const int FramesBeforeLoadingWindow = 2;
+
+    /// <summary>The start-up's table load; tests slow it down to see the loading window.</summary>
+    internal Func<IEnumerator> TableLoad { get; set; } = () => RefDataMgr.Instance.Init();
+
+    /// <summary>
+    /// Loads the tables, then starts the managers and the views. The tables usually load within the
+    /// first frame, which then draws the world; only a load still running after a frame or two
+    /// brings up the loading window, so a quick start never flashes it.
+    /// </summary>
     public IEnumerator InitClient()
     {
         RefDataMgr.Instance.InitBasic();
-        GameStateMgr.Instance.SwitchState(GameState.Loading);
-        yield return CoDelegator.Coroutine(RefDataMgr.Instance.Init());
+        var tables = CoDelegator.Coroutine(TableLoad());
+        for (var frame = 0; tables.IsRunning && frame < FramesBeforeLoadingWindow; frame++)
+        {
+            yield return null;
+        }
+
+        if (tables.IsRunning)
+        {
+            GameStateMgr.Instance.SwitchState(GameState.Loading);
+            yield return tables;
+        }
+
         InitLogic();
     }
 
@@ -72,6 +94,7 @@ public sealed class Launch : SingletonComponent<Launch>
 
     public void InitView()
     {
+        viewsBuiltFrame = Math.Min(viewsBuiltFrame, Time.FrameCount);
         SampleView.FactoryViewMgr.Instance.Init();
         SampleView.CameraViewMgr.Instance.Init();
     }
@@ -84,8 +107,8 @@ public sealed class Launch : SingletonComponent<Launch>
             return;
         }
 
-        // Update runs before the routines, so the world the start-up routine built is already on screen.
-        if (!worldShown)
+        // The frame that built the views has drawn them once a later frame begins.
+        if (!worldShown && Time.FrameCount > viewsBuiltFrame)
         {
             worldShown = true;
             Log.Info(WorldShownMessage);
