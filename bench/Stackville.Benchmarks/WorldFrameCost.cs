@@ -11,18 +11,21 @@ namespace Stackville.Benchmarks;
 /// frame thread allocates, and the frame rate. A screenshot of the frame after the warm-up can be
 /// kept to compare the look before and after a change (the game runs on a fixed frame clock, so
 /// the same frame shows the same moment):
-/// <c>xvfb-run -a -s "-screen 0 2560x1440x24" dotnet run -c Release --project bench/Stackville.Benchmarks -- cost 540 960 [screenshot.png]</c>.
+/// <c>xvfb-run -a -s "-screen 0 2560x1440x24" dotnet run -c Release --project bench/Stackville.Benchmarks -- cost 540 960 [screenshot.png or -] [warm-up frames]</c>.
 /// </summary>
 public static class WorldFrameCost
 {
-    private const int WarmUpFrames = 240;
     private const int MeasuredFrames = 400;
+
+    /// <summary>Frames before the measure: four seconds of play by default, when the workers are all on their way.</summary>
+    private static int WarmUpFrames = 240;
 
     public static int Run(string[] args)
     {
         var width = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 540;
         var height = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 960;
-        var screenshot = args.Length > 3 ? args[3] : null;
+        var screenshot = args.Length > 3 && args[3] != "-" ? args[3] : null;
+        WarmUpFrames = args.Length > 4 ? int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 240;
         var loop = new FrameLoop(SceneManager.Reset());
         TenFloorsScene.Build();
         var probe = new SceneObject("Probe").AddComponent<CostProbe>();

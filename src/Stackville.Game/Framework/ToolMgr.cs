@@ -13,26 +13,41 @@ public sealed partial class ToolMgr : Singleton<ToolMgr>
     private const string OneDecimalFormat = "#0.0";
     private const string TwoDecimalsFormat = "#0.00";
 
+    private readonly KeptTexts shownTexts = new();
+
     /// <summary>
     /// The short amount text: below 10^<paramref name="unitCount"/> the plain number, otherwise the
     /// number divided by 1000 as often as needed, with at most two decimals, trailing zeros dropped,
     /// followed by the suffix of that many divisions. 1234567 gives "1.23" and the millions suffix.
     /// </summary>
-    public string ACNum(double num, bool getFloat, int unitCount)
+    public string ACNum(double num, bool getFloat, int unitCount) => ACNum(num, getFloat, unitCount, string.Empty);
+
+    /// <summary>The same text after <paramref name="prefix"/> ("+" on money earned), made once for every amount shown again.</summary>
+    public string ACNum(double num, bool getFloat, int unitCount, string prefix)
     {
         if (!double.IsFinite(num))
         {
             // Dividing an infinity never gets it below the limit.
-            return num.ToString(CultureInfo.InvariantCulture);
+            return prefix + num.ToString(CultureInfo.InvariantCulture);
         }
 
+        Span<char> buffer = stackalloc char[96];
+        prefix.AsSpan().CopyTo(buffer);
+        var digits = buffer[prefix.Length..];
         var limit = Math.Pow(10, unitCount);
         if (num < limit)
         {
-            var small = num.ToString(getFloat ? OneDecimalFormat : WholeFormat, CultureInfo.InvariantCulture);
+            var smallFormat = getFloat ? OneDecimalFormat : WholeFormat;
+            if (!num.TryFormat(digits, out var smallLength, smallFormat, CultureInfo.InvariantCulture))
+            {
+                return prefix + num.ToString(smallFormat, CultureInfo.InvariantCulture);
+            }
 
             // A small loss that rounds to nothing reads as nothing, not "-0".
-            return small.StartsWith('-') && small.AsSpan(1).Trim("0.").IsEmpty ? small[1..] : small;
+            var small = digits[..smallLength];
+            var start = small.StartsWith('-') && small[1..].Trim("0.").IsEmpty ? 1 : 0;
+            small[start..].CopyTo(digits);
+            return shownTexts.Get(buffer[..(prefix.Length + smallLength - start)]);
         }
 
         var divisions = 0;
@@ -52,20 +67,19 @@ public sealed partial class ToolMgr : Singleton<ToolMgr>
         }
 
         var hasDecimals = format != WholeFormat;
-
-        Span<char> digits = stackalloc char[64];
-        if (!num.TryFormat(digits, out var length, format, CultureInfo.InvariantCulture))
+        var unit = GetUnit(divisions);
+        if (!num.TryFormat(digits, out var length, format, CultureInfo.InvariantCulture) || length + unit.Length > digits.Length)
         {
-            return num.ToString(format, CultureInfo.InvariantCulture) + GetUnit(divisions);
+            return prefix + num.ToString(format, CultureInfo.InvariantCulture) + unit;
         }
 
-        ReadOnlySpan<char> text = digits[..length];
         if (hasDecimals)
         {
-            text = TrimTrailingZeros(text);
+            length = TrimTrailingZeros(digits[..length]).Length;
         }
 
-        return string.Concat(text, GetUnit(divisions));
+        unit.AsSpan().CopyTo(digits[length..]);
+        return shownTexts.Get(buffer[..(prefix.Length + length + unit.Length)]);
     }
 
     /// <summary>The whole number after the same divisions as <see cref="ACNum"/>, with its suffix.</summary>
