@@ -32,6 +32,11 @@ if (args.Length > 0 && args[0] == "draws")
     return WorldDraws.Run();
 }
 
+if (args.Length > 0 && args[0] == "behind")
+{
+    return BehindWindowCost.Run();
+}
+
 if (args.Length > 0 && args[0] == "gallery")
 {
     return GalleryFrameRate.Run(args);
