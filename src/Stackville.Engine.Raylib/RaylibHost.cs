@@ -94,6 +94,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         }
 
         RaylibApi.SetConfigFlags(flags);
+        MesaGLThread.Ask();
         RaylibApi.InitWindow(Options.Width, Options.Height, Options.Title);
         if (!RaylibApi.IsWindowReady())
         {
