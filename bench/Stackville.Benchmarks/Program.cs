@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Stackville.Benchmarks;
 
-// "render", "scene", "world", "gallery" and "settings" measure the real window's frames, "startup" the time to its first frame; anything else goes to BenchmarkDotNet.
+// "render", "scene", "world", "gallery" and "settings" measure the real window's frames, "cost" a frame's CPU and bytes, "draws" its draw calls, "behind" a covered window, "startup" the time to its first frame; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "render")
 {
     return RenderFrameRate.Run(args);
@@ -25,6 +25,21 @@ if (args.Length > 0 && args[0] == "startup")
 if (args.Length > 0 && args[0] == "settings")
 {
     return SettingsChangeFrames.Run(args);
+}
+
+if (args.Length > 0 && args[0] == "cost")
+{
+    return WorldFrameCost.Run(args);
+}
+
+if (args.Length > 0 && args[0] == "draws")
+{
+    return WorldDraws.Run();
+}
+
+if (args.Length > 0 && args[0] == "behind")
+{
+    return BehindWindowCost.Run();
 }
 
 if (args.Length > 0 && args[0] == "gallery")

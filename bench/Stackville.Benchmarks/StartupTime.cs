@@ -5,12 +5,14 @@ namespace Stackville.Benchmarks;
 /// <summary>
 /// Time from starting the built game to its first frame shown, as a player waits for it: the game
 /// runs as a child process with a fresh data folder and is stopped once it logs that its window is
-/// shown. Each run also reports when its first log line came (the runtime and the save are up).
+/// shown and the world is drawn in it. Each run also reports when its first log line came (the runtime and the save are up)
+/// and when the window was shown (possibly with the loading screen first).
 /// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Stackville.Benchmarks -- startup path/to/Stackville [runs]</c>.
 /// </summary>
 public static class StartupTime
 {
     private const string ShownLine = "Stackville window shown";
+    private const string WorldLine = "Stackville world on screen";
 
     public static int Run(string[] args)
     {
@@ -22,19 +24,23 @@ public static class StartupTime
 
         var runs = args.Length > 2 && int.TryParse(args[2], out var n) ? n : 7;
         var shown = new List<double>();
+        var world = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            var (firstLine, window) = Measure(args[1]);
+            var (firstLine, window, worldShown) = Measure(args[1]);
             shown.Add(window);
-            Console.WriteLine($"run {i + 1}: first log line {firstLine:0.000} s, window shown {window:0.000} s");
+            world.Add(worldShown);
+            Console.WriteLine($"run {i + 1}: first log line {firstLine:0.000} s, window shown {window:0.000} s, world on screen {worldShown:0.000} s");
         }
 
         shown.Sort();
+        world.Sort();
         Console.WriteLine($"start-up to the first frame shown: median {shown[shown.Count / 2]:0.000} s, {shown[0]:0.000}–{shown[^1]:0.000} s over {runs} runs");
+        Console.WriteLine($"start-up to the first frame with the world: median {world[world.Count / 2]:0.000} s, {world[0]:0.000}–{world[^1]:0.000} s over {runs} runs");
         return 0;
     }
 
-    private static (double FirstLine, double Shown) Measure(string game)
+    private static (double FirstLine, double Shown, double World) Measure(string game)
     {
         var folder = Directory.CreateTempSubdirectory("stackville-startup-");
         var info = new ProcessStartInfo(game) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -45,6 +51,7 @@ public static class StartupTime
         process.BeginErrorReadLine();
         var firstLine = -1.0;
         var shown = -1.0;
+        var world = -1.0;
         while (process.StandardOutput.ReadLine() is { } line)
         {
             if (firstLine < 0)
@@ -52,9 +59,14 @@ public static class StartupTime
                 firstLine = clock.Elapsed.TotalSeconds;
             }
 
-            if (line.Contains(ShownLine, StringComparison.Ordinal))
+            if (shown < 0 && line.Contains(ShownLine, StringComparison.Ordinal))
             {
                 shown = clock.Elapsed.TotalSeconds;
+            }
+
+            if (line.Contains(WorldLine, StringComparison.Ordinal))
+            {
+                world = clock.Elapsed.TotalSeconds;
                 break;
             }
         }
@@ -62,6 +74,6 @@ public static class StartupTime
         process.Kill();
         process.WaitForExit();
         folder.Delete(recursive: true);
-        return (firstLine, shown);
+        return (firstLine, shown, world);
     }
 }

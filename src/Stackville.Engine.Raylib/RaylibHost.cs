@@ -94,7 +94,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         }
 
         RaylibApi.SetConfigFlags(flags);
-        RaylibApi.InitWindow(Options.Width, Options.Height, Options.Title);
+        MesaGLThread.Create(() => RaylibApi.InitWindow(Options.Width, Options.Height, Options.Title));
         if (!RaylibApi.IsWindowReady())
         {
             Log.Error("Stackville cannot open its window: no display or no OpenGL 3.3 driver was found.");

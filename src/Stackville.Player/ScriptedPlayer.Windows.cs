@@ -14,6 +14,9 @@ public sealed partial class ScriptedPlayer
     /// <summary>A window pops up over a moment; the player reads it once it has settled.</summary>
     private const double SettleSeconds = 0.75;
 
+    /// <summary>How long the player waits in the offline window for its ad to be ready.</summary>
+    private const double AdWaitSeconds = 3;
+
     private readonly Dictionary<string, int> pressesIn = [];
     private bool offlineAdWatched;
 
@@ -81,6 +84,13 @@ public sealed partial class ScriptedPlayer
 
     private bool TakeOffline(BaseWindow window)
     {
+        // The game starts straight into this window, so the ad may still be loading: a player who
+        // wants the doubled pay waits a moment for its button.
+        if (!offlineAdWatched && !AdManager.Instance.IsRewardADReady() && PlaySeconds - openedAt.GetValueOrDefault(nameof(OfflineWindow)) < AdWaitSeconds)
+        {
+            return false;
+        }
+
         if (!offlineAdWatched && AdManager.Instance.IsRewardADReady())
         {
             offlineAdWatched = Press(window, "Root/BG/btnAD", "take the offline pay with an ad");

@@ -42,8 +42,10 @@ public sealed class RoutineScheduler
 
     public void Stop(IEnumerator routine)
     {
-        foreach (var r in routines.ToArray())
+        // Backwards over the list itself: stopping removes only the routine at hand, and a copy would be garbage every time an object with routines goes.
+        for (var i = routines.Count - 1; i >= 0; i--)
         {
+            var r = routines[i];
             if (ReferenceEquals(r.Root, routine))
             {
                 Finish(r);
@@ -53,8 +55,9 @@ public sealed class RoutineScheduler
 
     public void Stop(Component owner, string name)
     {
-        foreach (var r in routines.ToArray())
+        for (var i = routines.Count - 1; i >= 0; i--)
         {
+            var r = routines[i];
             if (r.Owner == owner && r.Name == name)
             {
                 Finish(r);
@@ -64,8 +67,9 @@ public sealed class RoutineScheduler
 
     public void StopAll(Component owner)
     {
-        foreach (var r in routines.ToArray())
+        for (var i = routines.Count - 1; i >= 0; i--)
         {
+            var r = routines[i];
             if (r.Owner == owner)
             {
                 Finish(r);
@@ -75,8 +79,9 @@ public sealed class RoutineScheduler
 
     internal void StopAllOf(SceneObject obj)
     {
-        foreach (var r in routines.ToArray())
+        for (var i = routines.Count - 1; i >= 0; i--)
         {
+            var r = routines[i];
             if (r.Owner.SceneObject == obj)
             {
                 Finish(r);

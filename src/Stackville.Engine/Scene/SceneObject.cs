@@ -176,12 +176,16 @@ public sealed class SceneObject
         }
 
         var wasActive = ActiveInHierarchy;
-        foreach (var child in Transform.Children.ToArray())
+        using (var children = new ListSnapshot<Transform>(Transform.Children))
         {
-            child.SceneObject.DestroyNow();
+            foreach (var child in children.Items)
+            {
+                child.SceneObject.DestroyNow();
+            }
         }
 
-        foreach (var component in components.ToArray())
+        using var snapshot = new ListSnapshot<Component>(components);
+        foreach (var component in snapshot.Items)
         {
             if (wasActive && component.Enabled)
             {

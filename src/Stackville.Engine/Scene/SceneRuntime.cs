@@ -11,7 +11,9 @@ public sealed class SceneRuntime
 {
     private readonly List<Component> live = [];
     private readonly List<Component> ticking = [];
-    private readonly List<Component> pendingStart = [];
+    private List<Component> pendingStart = [];
+    private List<Component> startBatch = [];
+    private bool runningStarts;
     private readonly Dictionary<string, Action> sceneBuilders = [];
     private Component[] buffer = new Component[64];
     private int destroyedSinceCompact;
@@ -258,22 +260,26 @@ public sealed class SceneRuntime
             Routines.StopAllOf(root);
         }
 
-        foreach (var c in root.Components.ToArray())
+        using (var components = new ListSnapshot<Component>(root.Components))
         {
-            if (c.Enabled && !c.IsDestroyed)
+            foreach (var c in components.Items)
             {
-                if (wasActive)
+                if (c.Enabled && !c.IsDestroyed)
                 {
-                    RunDisable(c);
-                }
-                else
-                {
-                    RunEnable(c);
+                    if (wasActive)
+                    {
+                        RunDisable(c);
+                    }
+                    else
+                    {
+                        RunEnable(c);
+                    }
                 }
             }
         }
 
-        foreach (var child in root.Transform.Children.ToArray())
+        using var children = new ListSnapshot<Transform>(root.Transform.Children);
+        foreach (var child in children.Items)
         {
             if (child.SceneObject.ActiveSelf)
             {
@@ -324,11 +330,30 @@ public sealed class SceneRuntime
 
     private void RunStarts()
     {
+        // The two lists trade places, so components added by a Start wait for the next round and no
+        // batch is copied. A frame run from inside a Start leaves the new ones to the round under way.
+        if (runningStarts)
+        {
+            return;
+        }
+
+        runningStarts = true;
+        try
+        {
+            RunStartRounds();
+        }
+        finally
+        {
+            runningStarts = false;
+        }
+    }
+
+    private void RunStartRounds()
+    {
         while (pendingStart.Count > 0)
         {
-            var batch = pendingStart.ToArray();
-            pendingStart.Clear();
-            foreach (var c in batch)
+            (startBatch, pendingStart) = (pendingStart, startBatch);
+            foreach (var c in startBatch)
             {
                 if (!c.Started && c.IsActiveAndEnabled)
                 {
@@ -336,6 +361,8 @@ public sealed class SceneRuntime
                     c.InvokeStart();
                 }
             }
+
+            startBatch.Clear();
         }
     }
 

@@ -29,7 +29,8 @@ public static class Tweens
     public static int Kill(object target, bool complete = false)
     {
         var stopped = 0;
-        foreach (var tween in List.Active.ToArray())
+        using var active = new ListSnapshot<Tween>(List.Active);
+        foreach (var tween in active.Items)
         {
             if (tween.IsActive && Equals(tween.Target, target))
             {
@@ -43,7 +44,8 @@ public static class Tweens
 
     public static void KillAll(bool complete = false)
     {
-        foreach (var tween in List.Active.ToArray())
+        using var active = new ListSnapshot<Tween>(List.Active);
+        foreach (var tween in active.Items)
         {
             tween.Kill(complete);
         }

@@ -10,6 +10,12 @@ namespace Stackville.Game.Framework;
 /// </summary>
 public sealed class Launch : SingletonComponent<Launch>
 {
+    /// <summary>Logged once the first frame with the world in it has been drawn: how long a player waits at start.</summary>
+    public const string WorldShownMessage = "Stackville world on screen";
+
+    private bool worldShown;
+    private int viewsBuiltFrame = int.MaxValue;
+
     protected override bool ChecksForDuplicate => false;
 
     protected override void Awake()
@@ -31,11 +37,32 @@ public sealed class Launch : SingletonComponent<Launch>
 
     protected override void Start() => CoDelegator.Coroutine(InitClient());
 
+    /// <summary>Frames a start-up may take before the loading window is worth showing.</summary>
+    internal const int FramesBeforeLoadingWindow = 2;
+
+    /// <summary>The start-up's table load; tests slow it down to see the loading window.</summary>
+    internal Func<IEnumerator> TableLoad { get; set; } = () => RefDataMgr.Instance.Init();
+
+    /// <summary>
+    /// Loads the tables, then starts the managers and the views. The tables usually load within the
+    /// first frame, which then draws the world; only a load still running after a frame or two
+    /// brings up the loading window, so a quick start never flashes it.
+    /// </summary>
     public IEnumerator InitClient()
     {
         RefDataMgr.Instance.InitBasic();
-        GameStateMgr.Instance.SwitchState(GameState.Loading);
-        yield return CoDelegator.Coroutine(RefDataMgr.Instance.Init());
+        var tables = CoDelegator.Coroutine(TableLoad());
+        for (var frame = 0; tables.IsRunning && frame < FramesBeforeLoadingWindow; frame++)
+        {
+            yield return null;
+        }
+
+        if (tables.IsRunning)
+        {
+            GameStateMgr.Instance.SwitchState(GameState.Loading);
+            yield return tables;
+        }
+
         InitLogic();
     }
 
@@ -67,6 +94,7 @@ public sealed class Launch : SingletonComponent<Launch>
 
     public void InitView()
     {
+        viewsBuiltFrame = Math.Min(viewsBuiltFrame, Time.FrameCount);
         SampleView.FactoryViewMgr.Instance.Init();
         SampleView.CameraViewMgr.Instance.Init();
     }
@@ -77,6 +105,13 @@ public sealed class Launch : SingletonComponent<Launch>
         if (BattleMgr.Instance.state != BattleState.Game)
         {
             return;
+        }
+
+        // The frame that built the views has drawn them once a later frame begins.
+        if (!worldShown && Time.FrameCount > viewsBuiltFrame)
+        {
+            worldShown = true;
+            Log.Info(WorldShownMessage);
         }
 
         OfflineMgr.Instance.Update();

@@ -3,7 +3,7 @@ using Stackville.Game.RefData;
 
 namespace Stackville.Game.Framework;
 
-/// <summary>Loads every design table, one after the other, while the loading window is shown.</summary>
+/// <summary>Loads every design table, one after the other; the loading window shows the share done when loading is slow.</summary>
 public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
 {
     /// <summary>Tables loaded so far by the running (or last) <see cref="Init"/>; the loading window shows it.</summary>
@@ -12,7 +12,11 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
     /// <summary>Tables the running (or last) <see cref="Init"/> loads; 0 before it starts.</summary>
     public int TableCount { get; private set; }
 
-    /// <summary>A timed routine: each table loads as its own nested routine, waited for before the next starts, a frame apart.</summary>
+    /// <summary>
+    /// A timed routine: each table loads as its own nested routine, waited for before the next starts.
+    /// The tables take a few milliseconds in all, so a load that waits for nothing ends within the
+    /// frame it started in.
+    /// </summary>
     public IEnumerator Init()
     {
         Log.Info("RefDataMgr Init Start!!!");
@@ -23,9 +27,6 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
         {
             yield return load;
             TablesLoaded++;
-
-            // One frame per table, so the loading screen draws its bar filling up.
-            yield return null;
         }
 
         Log.Info("RefDataMgr Init End!!!");

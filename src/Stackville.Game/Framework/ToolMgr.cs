@@ -13,6 +13,8 @@ public sealed partial class ToolMgr : Singleton<ToolMgr>
     private const string OneDecimalFormat = "#0.0";
     private const string TwoDecimalsFormat = "#0.00";
 
+    private readonly KeptTexts shownTexts = new();
+
     /// <summary>
     /// The short amount text: below 10^<paramref name="unitCount"/> the plain number, otherwise the
     /// number divided by 1000 as often as needed, with at most two decimals, trailing zeros dropped,
@@ -20,51 +22,62 @@ public sealed partial class ToolMgr : Singleton<ToolMgr>
     /// The player's notation may write the same amount as 1.23e6 or 1.23E6 instead, and an amount
     /// past the largest suffix is written as 1.23e300 in every notation.
     /// </summary>
-    public string ACNum(double num, bool getFloat, int unitCount) => ACNum(num, getFloat, unitCount, SettingsMgr.Instance.Notation);
+    public string ACNum(double num, bool getFloat, int unitCount) => ACNum(num, getFloat, unitCount, string.Empty, SettingsMgr.Instance.Notation);
+
+    /// <summary>The same text after <paramref name="prefix"/> ("+" on money earned), in the player's notation.</summary>
+    public string ACNum(double num, bool getFloat, int unitCount, string prefix) => ACNum(num, getFloat, unitCount, prefix, SettingsMgr.Instance.Notation);
 
     /// <summary>The short amount text in a notation of the caller's choice (the settings show each one's example).</summary>
-    public string ACNum(double num, bool getFloat, int unitCount, NumberNotation notation)
+    public string ACNum(double num, bool getFloat, int unitCount, NumberNotation notation) => ACNum(num, getFloat, unitCount, string.Empty, notation);
+
+    /// <summary>
+    /// The text is written into one buffer and handed out as the string made for the same characters
+    /// before, so an amount shown again costs no garbage.
+    /// </summary>
+    private string ACNum(double num, bool getFloat, int unitCount, string prefix, NumberNotation notation)
     {
         if (!double.IsFinite(num))
         {
             // Dividing an infinity never gets it below the limit.
-            return num.ToString(CultureInfo.InvariantCulture);
+            return prefix + num.ToString(CultureInfo.InvariantCulture);
         }
 
+        Span<char> buffer = stackalloc char[128];
+        if (prefix.Length > 32)
+        {
+            return prefix + ACNum(num, getFloat, unitCount, string.Empty, notation);
+        }
+
+        prefix.AsSpan().CopyTo(buffer);
+        var rest = buffer[prefix.Length..];
         var limit = Math.Pow(10, unitCount);
+        int length;
         if (num < limit)
         {
-            var small = num.ToString(getFloat ? OneDecimalFormat : WholeFormat, CultureInfo.InvariantCulture);
-
-            // A small loss that rounds to nothing reads as nothing, not "-0".
-            return small.StartsWith('-') && small.AsSpan(1).Trim("0.").IsEmpty ? small[1..] : small;
+            length = SmallDigits(num, getFloat, rest);
+            if (length < 0)
+            {
+                // Only a limit of dozens of digits gets here: too long for the buffer, made as it is.
+                return prefix + num.ToString(getFloat ? OneDecimalFormat : WholeFormat, CultureInfo.InvariantCulture);
+            }
         }
-
-        var divisions = 0;
-        var value = num;
-        do
+        else
         {
-            value /= 1000.0;
-            divisions++;
-        }
-        while (value >= limit);
+            var divisions = 0;
+            var value = num;
+            do
+            {
+                value /= 1000.0;
+                divisions++;
+            }
+            while (value >= limit);
 
-        if (notation == NumberNotation.Scientific || divisions >= RefUnits.cacheMap.Count)
-        {
-            return Scientific(num);
-        }
-
-        Span<char> digits = stackalloc char[64];
-        var text = ShortDigits(value, digits);
-        if (notation == NumberNotation.Engineering)
-        {
-            Span<char> exponent = stackalloc char[8];
-            exponent[0] = 'E';
-            (divisions * 3).TryFormat(exponent[1..], out var written, default, CultureInfo.InvariantCulture);
-            return string.Concat(text, exponent[..(written + 1)]);
+            length = notation == NumberNotation.Scientific || divisions >= RefUnits.cacheMap.Count
+                ? Scientific(num, rest)
+                : SuffixedDigits(value, divisions, notation, rest);
         }
 
-        return string.Concat(text, GetUnit(divisions));
+        return shownTexts.Get(buffer[..(prefix.Length + length)]);
     }
 
     /// <summary>The whole number after the same divisions as <see cref="ACNum"/>, with its suffix.</summary>
@@ -140,8 +153,26 @@ public sealed partial class ToolMgr : Singleton<ToolMgr>
         return minuteText + ":" + secondText;
     }
 
-    /// <summary>A divided amount with two decimals below 100, one from 100 when its first decimal is not 0, else none; trailing zeros dropped.</summary>
-    private static ReadOnlySpan<char> ShortDigits(double value, Span<char> digits)
+    /// <summary>An amount below the limit, whole or with one decimal (−1 when it does not fit); a small loss that rounds to nothing reads as nothing, not "-0".</summary>
+    private static int SmallDigits(double num, bool getFloat, Span<char> into)
+    {
+        if (!num.TryFormat(into, out var length, getFloat ? OneDecimalFormat : WholeFormat, CultureInfo.InvariantCulture))
+        {
+            return -1;
+        }
+
+        var small = into[..length];
+        if (small.StartsWith('-') && small[1..].Trim("0.").IsEmpty)
+        {
+            small[1..].CopyTo(into);
+            length--;
+        }
+
+        return length;
+    }
+
+    /// <summary>A divided amount with two decimals below 100, one from 100 when its first decimal is not 0, else none; trailing zeros dropped; then the suffix or, in engineering notation, E and the power.</summary>
+    private int SuffixedDigits(double value, int divisions, NumberNotation notation, Span<char> into)
     {
         var format = TwoDecimalsFormat;
         if (value >= 100.0)
@@ -151,17 +182,26 @@ public sealed partial class ToolMgr : Singleton<ToolMgr>
             format = firstDecimal > 0 ? OneDecimalFormat : WholeFormat;
         }
 
-        if (!value.TryFormat(digits, out var length, format, CultureInfo.InvariantCulture))
+        value.TryFormat(into, out var length, format, CultureInfo.InvariantCulture);
+        if (format != WholeFormat)
         {
-            return value.ToString(format, CultureInfo.InvariantCulture);
+            length = TrimTrailingZeros(into[..length]).Length;
         }
 
-        ReadOnlySpan<char> text = digits[..length];
-        return format == WholeFormat ? text : TrimTrailingZeros(text);
+        if (notation == NumberNotation.Engineering)
+        {
+            into[length++] = 'E';
+            (divisions * 3).TryFormat(into[length..], out var written, default, CultureInfo.InvariantCulture);
+            return length + written;
+        }
+
+        var unit = GetUnit(divisions);
+        unit.AsSpan().CopyTo(into[length..]);
+        return length + unit.Length;
     }
 
     /// <summary>One digit before the point, up to two after it, and the power of ten: 1.23e15.</summary>
-    private static string Scientific(double num)
+    private static int Scientific(double num, Span<char> into)
     {
         var exponent = (int)Math.Floor(Math.Log10(num));
         var mantissa = Math.Round(num / Math.Pow(10, exponent), 2, MidpointRounding.AwayFromZero);
@@ -172,17 +212,11 @@ public sealed partial class ToolMgr : Singleton<ToolMgr>
             exponent++;
         }
 
-        Span<char> digits = stackalloc char[64];
-        if (!mantissa.TryFormat(digits, out var length, TwoDecimalsFormat, CultureInfo.InvariantCulture))
-        {
-            return num.ToString("0.##e0", CultureInfo.InvariantCulture);
-        }
-
-        var text = TrimTrailingZeros(digits[..length]);
-        Span<char> power = stackalloc char[8];
-        power[0] = 'e';
-        exponent.TryFormat(power[1..], out var written, default, CultureInfo.InvariantCulture);
-        return string.Concat(text, power[..(written + 1)]);
+        mantissa.TryFormat(into, out var length, TwoDecimalsFormat, CultureInfo.InvariantCulture);
+        length = TrimTrailingZeros(into[..length]).Length;
+        into[length++] = 'e';
+        exponent.TryFormat(into[length..], out var written, default, CultureInfo.InvariantCulture);
+        return length + written;
     }
 
     private static ReadOnlySpan<char> TrimTrailingZeros(ReadOnlySpan<char> text)

@@ -32,7 +32,7 @@ public sealed class FxEarnProxy : Component
         FloorView = _floorView;
         State = ItemState.InUse;
         txtEarn ??= Util.GetChildControl<Text>(SceneObject, "Canvas/Text (TMP)");
-        var text = "+" + ToolMgr.Instance.ACNum(gain, false, 3);
+        var text = ToolMgr.Instance.ACNum(gain, false, 3, "+");
         var mul = BoostMgr.Instance.TotalMul;
         if (mul > 1f)
         {

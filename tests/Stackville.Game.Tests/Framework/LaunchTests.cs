@@ -36,15 +36,28 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
-    public void StartUpReachesTheMainStateAndOpensTheGate()
+    public void StartUpReachesTheMainStateInItsFirstFrameAndOpensTheGate()
     {
         Assert.Equal(BattleState.Wait, BattleMgr.Instance.state);
 
-        Assert.True(game.Host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main, maxFrames: 600));
+        game.Host.Step();
 
-        Assert.Equal(GameState.Loading, GameStateMgr.Instance.preState);
+        // The tables load at once, so the loading state is never entered.
+        Assert.Equal(GameState.Main, GameStateMgr.Instance.curState);
+        Assert.Equal(GameState.None, GameStateMgr.Instance.preState);
         Assert.Equal(BattleState.Game, BattleMgr.Instance.state);
         Assert.Empty(game.Logged.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void TheWorldIsReportedOnScreenOnceTheFrameThatBuiltItHasBeenDrawn()
+    {
+        game.Host.Step();
+        Assert.DoesNotContain(Launch.WorldShownMessage, game.Logged.Messages(LogLevel.Info));
+
+        game.Host.Step(3);
+
+        Assert.Single(game.Logged.Messages(LogLevel.Info), Launch.WorldShownMessage);
     }
 
     [Fact]

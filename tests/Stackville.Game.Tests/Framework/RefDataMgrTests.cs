@@ -36,11 +36,10 @@ public sealed class RefDataMgrTests : GameTest
         Assert.False(floorLoad.MoveNext());
         Assert.Equal(5, RefFloor.cacheMap.Count);
 
-        // A frame passes between two tables, so the loading screen can show the bar moving.
+        // No frame passes between two tables: a load that waits for nothing ends in the frame it started.
         Assert.True(init.MoveNext());
-        Assert.Null(init.Current);
+        Assert.IsAssignableFrom<System.Collections.IEnumerator>(init.Current);
         Assert.Equal(1, RefDataMgr.Instance.TablesLoaded);
-        Assert.True(init.MoveNext());
         Assert.Empty(RefProduct.cacheMap);
         RoutineRunner.RunToEnd((System.Collections.IEnumerator)init.Current!);
         Assert.Equal(4, RefProduct.cacheMap.Count);

@@ -53,6 +53,23 @@ public sealed class ToolMgrFormattingTests : GameTest
     }
 
     [Theory]
+    [InlineData(42, "", "42")]
+    [InlineData(-0.4, "+", "+0")]
+    [InlineData(1234, "+", "+1.23K")]
+    [InlineData(4.56e14, "+", "+456T")]
+    public void An_amount_shown_again_gets_the_same_text_made_once(double amount, string prefix, string expected)
+    {
+        var first = Tool.ACNum(amount, false, 3, prefix);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = Tool.ACNum(amount, false, 3, prefix);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(expected, first);
+        Assert.Same(first, again);
+        Assert.Equal(0, allocated);
+    }
+
+    [Theory]
     [InlineData(12.34, true, 3, "12.3")]
     [InlineData(12, true, 3, "12.0")]
     [InlineData(-0.04, true, 3, "0.0")]

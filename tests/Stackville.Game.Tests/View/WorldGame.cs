@@ -45,8 +45,8 @@ internal sealed class WorldGame : IDisposable
             throw new InvalidOperationException("the game did not start");
         }
 
-        // The loading screen fades out over the first moments of the main state and takes the pointer
-        // until it has gone; the floors paint themselves a frame after they are placed.
+        // The floors paint themselves a frame after they are placed, and the windows of the first
+        // moments finish opening.
         world.Host.RunFor(0.6f);
         return world;
     }
