@@ -83,7 +83,7 @@ public sealed partial class FloorInfo
 
         // Floor k of a building is prestiged at most k times.
         m_prestigeLv = SavedValue.ReadInt(GetSaveKey(FLOOR_PRESTIGE_LEVEL), 0, 0, GetFloorID());
-        m_unlockTime = Math.Max(SavedStamp.Read(GetSaveKey(FLOOR_UNLOCK_TIME)), 0);
+        m_unlockTime = SavedValue.ReadPastStamp(GetSaveKey(FLOOR_UNLOCK_TIME), TimeMgr.GetTimeStamp(true));
 
         // A timer that ran out while the game was closed is found waiting and moves on at its first check.
         State = m_level > 0 ? FloorState.Unlock : m_unlockTime >= 1 ? FloorState.WaitCutDown : FloorState.Lock;

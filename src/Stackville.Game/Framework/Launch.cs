@@ -6,10 +6,12 @@ namespace Stackville.Game.Framework;
 
 /// <summary>
 /// The first component of the game: it sets the culture, starts the start-up routine, drives the
-/// model and the views every frame, and saves when the player leaves.
+/// model and the views every frame, and saves once a second of play and when the player leaves.
 /// </summary>
 public sealed class Launch : SingletonComponent<Launch>
 {
+    private long lastSavedSecond;
+
     protected override bool ChecksForDuplicate => false;
 
     protected override void Awake()
@@ -83,7 +85,27 @@ public sealed class Launch : SingletonComponent<Launch>
         FactoryMgr.Instance.Update();
         BoostMgr.Instance.Update();
         TipMgr.Instance.Update();
+        SaveEverySecond();
         UpdateView();
+    }
+
+    /// <summary>
+    /// Once a wall-clock second the uncollected cash, the boosts' marks and the time-away stamp are
+    /// written as on leaving, so a killed game loses at most its last second and its next start pays
+    /// only the time it really did not run. Once a second, not every frame: the cash changes nearly
+    /// every frame, and a second's loss is what a player cannot tell from none.
+    /// </summary>
+    private void SaveEverySecond()
+    {
+        var now = TimeMgr.GetTimeStamp(true);
+        if (now == lastSavedSecond)
+        {
+            return;
+        }
+
+        lastSavedSecond = now;
+        OfflineMgr.Instance.OnPause(true);
+        SaveData();
     }
 
     public void UpdateView()
