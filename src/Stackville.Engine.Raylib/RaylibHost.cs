@@ -18,6 +18,8 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
 
     public const string StoppedMessage = "Stackville stopped: progress saved";
 
+    public const string DisplayLostMessage = "Stackville lost its display (the X server closed the connection): saving and stopping";
+
     private string? quitRequest;
     private QuitSignalListener? signals;
 
@@ -31,6 +33,9 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     /// the save is opened, so a signal while the game is still loading ends it in order too.
     /// </summary>
     public void CatchQuitSignals() => signals ??= new QuitSignalListener(signal => RequestQuit(signal.ToString()));
+
+    /// <summary>Why no window can open on this machine, as one line that says what to do; null when one can.</summary>
+    public static string? FindDisplayProblem() => X11Display.FindProblem();
 
     /// <summary>Opens the window and runs frames until the game ends; returns the process exit code.</summary>
     public int Run(FrameLoop loop)
@@ -50,6 +55,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
                 return 1;
             }
 
+            X11Display.OnConnectionLost(() => LoseDisplay(loop));
             var window = new RaylibWindow();
             try
             {
@@ -84,8 +90,24 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         Log.Info(StoppedMessage);
     }
 
+    /// <summary>The display is gone mid-game: the game saves as on any quit, then the process ends with 1 (there is no window left to close).</summary>
+    private void LoseDisplay(FrameLoop loop)
+    {
+        Log.Error(DisplayLostMessage);
+        loop.Quit();
+        Log.Info(StoppedMessage);
+        signals?.Dispose();
+        Environment.Exit(1);
+    }
+
     private bool OpenWindow()
     {
+        if (FindDisplayProblem() is { } problem)
+        {
+            Log.Error(problem);
+            return false;
+        }
+
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (Options.Msaa)

@@ -8,6 +8,13 @@ using Stackville.Game;
 // The window opens where the player left it last time (kept beside the save).
 var host = new RaylibHost(new RaylibHostOptions { PlacementPath = Path.Combine(DataFolder.Path, "window.txt") });
 
+// Without a display there is no game to load: one line that says how to get one.
+if (RaylibHost.FindDisplayProblem() is { } noDisplay)
+{
+    Log.Error(noDisplay);
+    return 1;
+}
+
 // Before anything is opened: a signal while the game loads ends it in order, not by default.
 host.CatchQuitSignals();
 var loop = new FrameLoop(SceneManager.Reset());

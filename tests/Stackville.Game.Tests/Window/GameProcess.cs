@@ -36,9 +36,10 @@ internal sealed class GameProcess : IDisposable
     /// <summary>
     /// Starts the game on <paramref name="dataFolder"/>. With <paramref name="mountScript"/> the game runs in a
     /// mount namespace of its own, after that shell script has mounted what the case needs (a read-only
-    /// folder, a full disk); the mounts vanish with the game.
+    /// folder, a full disk); the mounts vanish with the game. <paramref name="environment"/> sets
+    /// variables for the game, a null value unsets one.
     /// </summary>
-    public static GameProcess Start(string dataFolder, string? mountScript = null)
+    public static GameProcess Start(string dataFolder, string? mountScript = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
         // A game started from a terminal has the default signal actions. A test runner started in the
         // background inherits Ctrl+C as ignored, and the runtime honours that, so reset them first.
@@ -60,6 +61,18 @@ internal sealed class GameProcess : IDisposable
         start.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         start.ArgumentList.Add(TestPaths.GameExecutable);
         start.Environment[DataFolder.OverrideVariable] = dataFolder;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
         return new GameProcess(Process.Start(start)!);
     }
 
