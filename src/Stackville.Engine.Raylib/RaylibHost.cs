@@ -126,6 +126,9 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         // Escape belongs to the game: it closes the top-most window of the game, not the program.
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetTargetFPS(Options.TargetFps);
+
+        // The least size the window keeps is also the least the next start takes back.
+        RaylibApi.SetWindowMinSize(WindowPlacement.MinSize, WindowPlacement.MinSize);
         if (Options.PlacementPath is { } path && WindowPlacement.Load(path) is { } placement)
         {
             RaylibWindow.Apply(placement);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Stackville.Game.Tests.Window;
@@ -48,52 +47,5 @@ public sealed class DisplayLossTests
         // The quit's own save: its time stamp is the moment the display went.
         var stamp = long.Parse(SaveFile.Read(data.Path, "OfflineDate")!, CultureInfo.InvariantCulture);
         Assert.InRange(stamp, cutAt - 1, cutAt + 2);
-    }
-
-    /// <summary>An X server of the test's own, so that stopping it cuts only the game's connection.</summary>
-    private sealed class VirtualDisplay : IDisposable
-    {
-        private readonly Process server;
-        private bool stopped;
-
-        private VirtualDisplay(Process server, string name)
-        {
-            this.server = server;
-            Name = name;
-        }
-
-        public string Name { get; }
-
-        public static VirtualDisplay Start()
-        {
-            // A display number no other server of this machine holds.
-            var number = Enumerable.Range(300, 200).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
-            var server = Process.Start(new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset"]) { RedirectStandardError = true, UseShellExecute = false })!;
-            server.BeginErrorReadLine();
-            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
-            while (!File.Exists($"/tmp/.X11-unix/X{number}") && DateTime.UtcNow < deadline)
-            {
-                Thread.Sleep(50);
-            }
-
-            return new VirtualDisplay(server, $":{number}");
-        }
-
-        public void Dispose()
-        {
-            if (stopped)
-            {
-                return;
-            }
-
-            stopped = true;
-            if (!server.HasExited)
-            {
-                server.Kill();
-                server.WaitForExit();
-            }
-
-            server.Dispose();
-        }
     }
 }
