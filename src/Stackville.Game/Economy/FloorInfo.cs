@@ -133,14 +133,14 @@ public sealed partial class FloorInfo
     public string GetSaveKey(string prefix) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", prefix, RefFloor.FloorID, RefFloor.Factory);
 
     /// <summary>The floor's number inside its building, 1 … 10.</summary>
-    public int GetFloorID()
-    {
-        var n = RefFloor.FloorID % 10;
-        return n == 0 ? 10 : n;
-    }
+    public int GetFloorID() => GetFloorIndex() + 1;
 
-    /// <summary>0-based index inside the building, for the floor views.</summary>
-    public int GetFloorIndex() => (RefFloor.FloorID - 1) % FactoryInfo.MAX_FLOOR_COUNT;
+    /// <summary>0-based index inside the building, for the floor views; a table's id below 1 still lands on one of the ten.</summary>
+    public int GetFloorIndex()
+    {
+        var count = FactoryInfo.MAX_FLOOR_COUNT;
+        return (((RefFloor.FloorID - 1) % count) + count) % count;
+    }
 
     /// <summary>The ground floor of a building.</summary>
     public bool IsFreeFloor() => RefFloor.FloorID % FactoryInfo.MAX_FLOOR_COUNT == 1;

@@ -41,36 +41,36 @@ public sealed class Launch : SingletonComponent<Launch>
         InitLogic();
     }
 
-    /// <summary>Initialises every manager once, in the order the economy depends on.</summary>
+    /// <summary>Initialises every manager once, in the order the economy depends on; a step that fails is named and passed over.</summary>
     public void InitLogic()
     {
-        SettingsMgr.Instance.Init();
-        ObjectPool.Instance.Init();
-        BattleMgr.Instance.Init();
-        GradeMgr.Instance.Init();
-        CurrencyMgr.Instance.Init();
-        MissionMgr.Instance.Init();
-        CEOMgr.Instance.Init();
-        UpgradeMgr.Instance.Init();
-        AchievementMgr.Instance.Init();
-        BoostMgr.Instance.Init();
-        TaskMgr.Instance.Init();
-        SignMgr.Instance.Init();
-        ShopMgr.Instance.Init();
-        SpinMgr.Instance.Init();
-        OfflineMgr.Instance.Init();
-        FactoryMgr.Instance.Init();
-        RateMgr.Instance.Init();
-        TimeMgr.Instance.Init();
-        TipMgr.Instance.Init();
+        StartupStep.Run("SettingsMgr", SettingsMgr.Instance.Init);
+        StartupStep.Run("ObjectPool", ObjectPool.Instance.Init);
+        StartupStep.Run("BattleMgr", BattleMgr.Instance.Init);
+        StartupStep.Run("GradeMgr", GradeMgr.Instance.Init);
+        StartupStep.Run("CurrencyMgr", CurrencyMgr.Instance.Init);
+        StartupStep.Run("MissionMgr", MissionMgr.Instance.Init);
+        StartupStep.Run("CEOMgr", CEOMgr.Instance.Init);
+        StartupStep.Run("UpgradeMgr", UpgradeMgr.Instance.Init);
+        StartupStep.Run("AchievementMgr", AchievementMgr.Instance.Init);
+        StartupStep.Run("BoostMgr", BoostMgr.Instance.Init);
+        StartupStep.Run("TaskMgr", TaskMgr.Instance.Init);
+        StartupStep.Run("SignMgr", SignMgr.Instance.Init);
+        StartupStep.Run("ShopMgr", ShopMgr.Instance.Init);
+        StartupStep.Run("SpinMgr", SpinMgr.Instance.Init);
+        StartupStep.Run("OfflineMgr", OfflineMgr.Instance.Init);
+        StartupStep.Run("FactoryMgr", FactoryMgr.Instance.Init);
+        StartupStep.Run("RateMgr", RateMgr.Instance.Init);
+        StartupStep.Run("TimeMgr", TimeMgr.Instance.Init);
+        StartupStep.Run("TipMgr", TipMgr.Instance.Init);
         InitView();
         GameStateMgr.Instance.SwitchState(GameState.Main);
     }
 
     public void InitView()
     {
-        SampleView.FactoryViewMgr.Instance.Init();
-        SampleView.CameraViewMgr.Instance.Init();
+        StartupStep.Run("FactoryViewMgr", SampleView.FactoryViewMgr.Instance.Init);
+        StartupStep.Run("CameraViewMgr", SampleView.CameraViewMgr.Instance.Init);
     }
 
     protected override void Update()

@@ -37,9 +37,9 @@ internal sealed class GameProcess : IDisposable
     /// Starts the game on <paramref name="dataFolder"/>. With <paramref name="mountScript"/> the game runs in a
     /// mount namespace of its own, after that shell script has mounted what the case needs (a read-only
     /// folder, a full disk); the mounts vanish with the game. <paramref name="environment"/> sets
-    /// variables for the game, a null value unsets one.
+    /// variables for the game, a null value unsets one; <paramref name="executable"/> runs another build of it.
     /// </summary>
-    public static GameProcess Start(string dataFolder, string? mountScript = null, IReadOnlyDictionary<string, string?>? environment = null)
+    public static GameProcess Start(string dataFolder, string? mountScript = null, IReadOnlyDictionary<string, string?>? environment = null, string? executable = null)
     {
         // A game started from a terminal has the default signal actions. A test runner started in the
         // background inherits Ctrl+C as ignored, and the runtime honours that, so reset them first.
@@ -59,7 +59,7 @@ internal sealed class GameProcess : IDisposable
 
         start.ArgumentList.Add("--default-signal=HUP,INT,TERM");
         start.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
-        start.ArgumentList.Add(TestPaths.GameExecutable);
+        start.ArgumentList.Add(executable ?? TestPaths.GameExecutable);
         start.Environment[DataFolder.OverrideVariable] = dataFolder;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
