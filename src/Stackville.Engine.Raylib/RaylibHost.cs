@@ -25,6 +25,11 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
 
     public RaylibHostOptions Options { get; } = options ?? new RaylibHostOptions();
 
+    /// <summary>Frames the game has run so far, and of them the frames drawn (none while the window is out of sight).</summary>
+    public int FramesRun { get; private set; }
+
+    public int FramesDrawn { get; private set; }
+
     /// <summary>Asks the running host to quit before its next frame; safe from any thread. The first reason wins.</summary>
     public void RequestQuit(string reason) => Interlocked.CompareExchange(ref quitRequest, reason, null);
 
@@ -109,7 +114,8 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         }
 
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // A minimised window keeps running (at the background rate) instead of sleeping in the event wait.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (Options.Msaa)
         {
             flags |= ConfigFlags.Msaa4xHint;
@@ -167,7 +173,13 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     {
         var focused = true;
         var background = false;
+        var shown = true;
+        var mapped = true;
         var frames = 0;
+        var drawn = 0;
+        var lastFrameStart = Stopwatch.GetTimestamp();
+        var lastWasDrawn = true;
+        using var mapping = X11WindowMapping.TryOpen();
         while (true)
         {
             var frameStart = Stopwatch.GetTimestamp();
@@ -184,42 +196,53 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
                 loop.SetFocus(focus);
             }
 
-            var behind = !focus || RaylibApi.IsWindowMinimized() || RaylibApi.IsWindowHidden();
-            if (behind != background)
+            // Minimised, hidden or unmapped, nothing of the window is on screen: the game runs on, drawing nothing.
+            // Asking the X server is a round trip: in front, where the window is nearly always shown, once in 30 frames.
+            if (mapping is not null && (!focus || frames % 30 == 0))
+            {
+                mapped = mapping.IsShown();
+            }
+
+            var onScreen = mapped && !RaylibApi.IsWindowMinimized() && !RaylibApi.IsWindowHidden();
+            var behind = !focus || !onScreen;
+            if (behind != background || onScreen != shown)
             {
                 background = behind;
+                shown = onScreen;
 
                 // Behind other windows the host sleeps out the frame itself: Raylib's own wait spins
                 // through the end of every frame, which at 10 frames a second is most of what is left.
                 RaylibApi.SetTargetFPS(behind ? 0 : Options.TargetFps);
-                Log.Info(behind ? $"Stackville in the background: {Options.BackgroundFps} frames a second" : "Stackville in front again");
+                Log.Info(!behind ? "Stackville in front again" : onScreen ? $"Stackville in the background: {Options.BackgroundFps} frames a second" : $"Stackville out of sight: {Options.BackgroundFps} frames a second, none drawn");
             }
 
-            var seconds = Options.FixedFrameSeconds ?? Math.Min(RaylibApi.GetFrameTime(), Options.MaxFrameSeconds);
+            // Raylib measures a frame from one drawn frame to the next; a frame not drawn is measured here.
+            var measured = lastWasDrawn ? RaylibApi.GetFrameTime() : (float)Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalSeconds;
+            lastFrameStart = frameStart;
+            var seconds = Options.FixedFrameSeconds ?? Math.Min(measured, Options.MaxFrameSeconds);
             Options.BeforeFrame?.Invoke(seconds);
             loop.RunFrame(seconds);
             audio.Update();
-
-            RaylibApi.BeginDrawing();
-            loop.Renderer.Render(render);
             frames++;
-            if (Options.ScreenshotPath is { } path && frames == Options.ScreenshotAfterFrames)
+            lastWasDrawn = onScreen;
+            if (onScreen)
             {
-                ScreenshotWriter.Save(path);
+                drawn++;
+                DrawFrame(loop, render, drawn);
+            }
+            else
+            {
+                RaylibApi.PollInputEvents();
             }
 
-            if (Options.ScreenshotFor?.Invoke(frames) is { } planned)
-            {
-                ScreenshotWriter.Save(planned);
-            }
-
-            RaylibApi.EndDrawing();
             input.Poll();
             if (frames == 1)
             {
                 Log.Info(WindowShownMessage);
             }
 
+            FramesDrawn = drawn;
+            FramesRun = frames;
             if (background)
             {
                 // The sleep is part of the next frame's time, so the model still steps by the real time.
@@ -230,6 +253,23 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
                 }
             }
         }
+    }
+
+    private void DrawFrame(FrameLoop loop, RaylibRenderBackend render, int drawn)
+    {
+        RaylibApi.BeginDrawing();
+        loop.Renderer.Render(render);
+        if (Options.ScreenshotPath is { } path && drawn == Options.ScreenshotAfterFrames)
+        {
+            ScreenshotWriter.Save(path);
+        }
+
+        if (Options.ScreenshotFor?.Invoke(drawn) is { } planned)
+        {
+            ScreenshotWriter.Save(planned);
+        }
+
+        RaylibApi.EndDrawing();
     }
 
     private string? QuitReason(FrameLoop loop, int frames)

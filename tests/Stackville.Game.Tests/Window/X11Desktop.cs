@@ -17,7 +17,10 @@ internal sealed class X11Desktop : IDisposable
     private const int ClientMessage = 33;
 
     private readonly IntPtr display = XOpenDisplay(IntPtr.Zero);
+    private const long NormalState = 1;
+    private const long IconicState = 3;
     private IntPtr focusedWindow;
+    private IntPtr hiddenWindow;
 
     public void TakeFocus()
     {
@@ -91,6 +94,34 @@ internal sealed class X11Desktop : IDisposable
         XFlush(display);
     }
 
+    /// <summary>
+    /// Takes a window off the screen: unmapped, as another program or a desktop switch does, or
+    /// minimised, as a window manager does it (unmapped, and marked iconic in WM_STATE).
+    /// </summary>
+    public void HideWindow(IntPtr window, bool minimise)
+    {
+        hiddenWindow = window;
+        if (minimise)
+        {
+            var wmState = XInternAtom(display, "WM_STATE", 0);
+            XChangeProperty(display, hiddenWindow, wmState, wmState, 32, 0, [IconicState, 0], 2);
+        }
+
+        XUnmapWindow(display, hiddenWindow);
+        XFlush(display);
+    }
+
+    /// <summary>Brings back a window <see cref="HideWindow"/> took away, with the focus.</summary>
+    public void ShowWindow(IntPtr window)
+    {
+        hiddenWindow = window;
+        var wmState = XInternAtom(display, "WM_STATE", 0);
+        XChangeProperty(display, hiddenWindow, wmState, wmState, 32, 0, [NormalState, 0], 2);
+        XMapWindow(display, hiddenWindow);
+        XSetInputFocus(display, hiddenWindow, RevertToParent, IntPtr.Zero);
+        XFlush(display);
+    }
+
     public void Dispose()
     {
         if (display != IntPtr.Zero)
@@ -122,6 +153,15 @@ internal sealed class X11Desktop : IDisposable
 
     [DllImport(LibX11)]
     private static extern int XSendEvent(IntPtr display, IntPtr window, int propagate, IntPtr eventMask, long[] message);
+
+    [DllImport(LibX11)]
+    private static extern int XChangeProperty(IntPtr display, IntPtr window, IntPtr property, IntPtr type, int format, int mode, long[] data, int elements);
+
+    [DllImport(LibX11)]
+    private static extern int XUnmapWindow(IntPtr display, IntPtr window);
+
+    [DllImport(LibX11)]
+    private static extern int XMapWindow(IntPtr display, IntPtr window);
 
     [DllImport(LibXtst)]
     private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, UIntPtr delay);
