@@ -179,7 +179,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         var drawn = 0;
         var lastFrameStart = Stopwatch.GetTimestamp();
         var lastWasDrawn = true;
-        using var mapping = X11WindowMapping.TryOpen();
+        var mapping = X11WindowMapping.TryOpen();
         while (true)
         {
             var frameStart = Stopwatch.GetTimestamp();

@@ -17,6 +17,12 @@ internal static partial class X11Display
     // Held here so the collector never frees the callback Xlib keeps a pointer to.
     private static IOErrorHandler? ioErrorHandler;
 
+    /// <summary>
+    /// The connection the display was found on, kept open for the process: closing the last client of
+    /// a virtual X server makes it reset, and the window opened just then would find no server.
+    /// </summary>
+    public static IntPtr Connection { get; private set; }
+
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int IOErrorHandler(IntPtr display);
 
@@ -36,14 +42,12 @@ internal static partial class X11Display
 
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
+            if (Connection == IntPtr.Zero)
             {
-                return $"Stackville needs a display, and the display {name} does not answer. {HowToRunWithout}";
+                Connection = XOpenDisplay(IntPtr.Zero);
             }
 
-            XCloseDisplay(display);
-            return null;
+            return Connection == IntPtr.Zero ? $"Stackville needs a display, and the display {name} does not answer. {HowToRunWithout}" : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -80,9 +84,6 @@ internal static partial class X11Display
 
     [LibraryImport(LibX11)]
     private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport(LibX11)]
-    private static partial int XCloseDisplay(IntPtr display);
 
     [LibraryImport(LibX11)]
     private static partial IntPtr XSetIOErrorHandler(IntPtr handler);

@@ -6,9 +6,10 @@ namespace Stackville.Engine.Raylib;
 /// Whether the game's window is shown on the X server at all. The windowing library tells a
 /// minimised window, but not one another program unmapped (a desktop switch, a window manager that
 /// hides, xdotool): such a window is asked here, on a connection of its own. The window is found
-/// once by the process id the windowing library puts on it.
+/// once by the process id the windowing library puts on it. It asks on the connection the display
+/// was found on.
 /// </summary>
-internal sealed partial class X11WindowMapping : IDisposable
+internal sealed partial class X11WindowMapping
 {
     private const string LibX11 = "libX11.so.6";
     private const int IsViewable = 2;
@@ -31,28 +32,17 @@ internal sealed partial class X11WindowMapping : IDisposable
     /// <summary>Finds this process's window, or returns null where there is no X server to ask or no such window.</summary>
     public static X11WindowMapping? TryOpen()
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (X11Display.FindProblem() is not null || X11Display.Connection == IntPtr.Zero)
         {
             return null;
         }
 
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-            {
-                return null;
-            }
-
+            var display = X11Display.Connection;
             var pidAtom = XInternAtom(display, "_NET_WM_PID", onlyIfExists: 1);
             var window = pidAtom == IntPtr.Zero ? IntPtr.Zero : FindByPid(display, XDefaultRootWindow(display), pidAtom, Environment.ProcessId, depth: 0);
-            if (window == IntPtr.Zero)
-            {
-                XCloseDisplay(display);
-                return null;
-            }
-
-            return new X11WindowMapping(display, window);
+            return window == IntPtr.Zero ? null : new X11WindowMapping(display, window);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -73,8 +63,6 @@ internal sealed partial class X11WindowMapping : IDisposable
 
         return BitConverter.ToInt32(attributes, MapStateOffset) == IsViewable;
     }
-
-    public void Dispose() => XCloseDisplay(display);
 
     private static IntPtr FindByPid(IntPtr display, IntPtr parent, IntPtr pidAtom, int pid, int depth)
     {
@@ -127,12 +115,6 @@ internal sealed partial class X11WindowMapping : IDisposable
             XFree(data);
         }
     }
-
-    [LibraryImport(LibX11)]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport(LibX11)]
-    private static partial int XCloseDisplay(IntPtr display);
 
     [LibraryImport(LibX11)]
     private static partial IntPtr XDefaultRootWindow(IntPtr display);

@@ -35,8 +35,7 @@ public sealed class OutOfSightWindowTests : IDisposable
         var host = new RaylibHost(new RaylibHostOptions { MaxFrames = HideAt + BackgroundFrames });
         var script = new SceneObject("Desktop").AddComponent<DesktopScript>().On(2, () =>
         {
-            using var mapping = X11WindowMapping.TryOpen();
-            window = mapping!.Window;
+            window = X11WindowMapping.TryOpen()!.Window;
         }).On(HideAt, () =>
         {
             hiddenAt = Stopwatch.GetTimestamp();
