@@ -78,7 +78,7 @@ internal static class SavedValue
 
     /// <summary>
     /// A moment saved as Unix seconds that cannot lie ahead of <paramref name="now"/>: one ahead (a
-    /// damaged save) reads as now, so a timer started then runs its full length from this start.
+    /// damaged save) reads as now, and is saved so, so a timer started then runs its full length from this start.
     /// </summary>
     public static long ReadPastStamp(string key, long now)
     {
@@ -89,6 +89,9 @@ internal static class SavedValue
         }
 
         Report(key, value.ToString(CultureInfo.InvariantCulture), "lies in the future", "now");
+
+        // Kept as read: read afresh at each start, the timer would begin again every time.
+        SavedStamp.Write(key, now);
         return now;
     }
 
