@@ -178,7 +178,6 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         var frames = 0;
         var drawn = 0;
         var lastFrameStart = Stopwatch.GetTimestamp();
-        var lastWasDrawn = true;
         var mapping = X11WindowMapping.TryOpen();
         while (true)
         {
@@ -216,15 +215,15 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
                 Log.Info(!behind ? "Stackville in front again" : onScreen ? $"Stackville in the background: {Options.BackgroundFps} frames a second" : $"Stackville out of sight: {Options.BackgroundFps} frames a second, none drawn");
             }
 
-            // Raylib measures a frame from one drawn frame to the next; a frame not drawn is measured here.
-            var measured = lastWasDrawn ? RaylibApi.GetFrameTime() : (float)Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalSeconds;
+            // Measured here, from one frame's start to the next: Raylib measures only between drawn
+            // frames, and would hand the first frame back in sight the whole span out of it.
+            var measured = (float)Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalSeconds;
             lastFrameStart = frameStart;
             var seconds = Options.FixedFrameSeconds ?? Math.Min(measured, Options.MaxFrameSeconds);
             Options.BeforeFrame?.Invoke(seconds);
             loop.RunFrame(seconds);
             audio.Update();
             frames++;
-            lastWasDrawn = onScreen;
             if (onScreen)
             {
                 drawn++;

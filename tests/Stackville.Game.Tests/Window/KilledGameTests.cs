@@ -13,9 +13,9 @@ public sealed partial class KilledGameTests
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
 
     [SkippableTheory]
-    [InlineData(15, false)]
-    [InlineData(25, false)]
-    [InlineData(18, true)]
+    [InlineData(0, false)]
+    [InlineData(5, false)]
+    [InlineData(3, true)]
     public void AKilledGameKeepsItsLastSecondAndIsPaidOnlyTheTimeItWasGone(int playSeconds, bool behindOtherWindows)
     {
         DisplayRequirement.Require();
@@ -24,6 +24,7 @@ public sealed partial class KilledGameTests
         // A built ground floor, so the building earns from the first seconds.
         SaveFile.Write(data.Path, "FLOOR_LEVEL_1_1", 10);
         double killedAt;
+        double earned;
         using (var game = GameProcess.Start(data.Path))
         {
             Assert.True(game.WaitForLine("Stackville window shown", StartTimeout), game.Describe());
@@ -34,6 +35,9 @@ public sealed partial class KilledGameTests
                 Assert.True(game.WaitForLine("Stackville in the background", TimeSpan.FromSeconds(10)), game.Describe());
             }
 
+            // The first pay reaches the disk while the game plays, not only when it is left.
+            Assert.True(game.WaitUntil(() => Cash(data.Path) > 0, StartTimeout, TimeSpan.FromMilliseconds(200)), game.Describe());
+            earned = Cash(data.Path);
             Thread.Sleep(TimeSpan.FromSeconds(playSeconds));
             killedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
             game.Signal(9);
@@ -43,8 +47,7 @@ public sealed partial class KilledGameTests
         // Written within the last second before the kill; the stamp is the second rounded to the nearest.
         var stamp = long.Parse(SaveFile.Read(data.Path, "OfflineDate")!, CultureInfo.InvariantCulture);
         Assert.InRange(stamp, killedAt - 1.6, killedAt + 0.6);
-        var cash = double.Parse(SaveFile.Read(data.Path, "Factory_FACTORY_COIN_KEY1") ?? "0", CultureInfo.InvariantCulture);
-        Assert.True(cash > 0, $"the building's cash on disk after {playSeconds} s of play is {cash}");
+        Assert.True(Cash(data.Path) >= earned, $"the building's cash on disk fell from {earned} to {Cash(data.Path)}");
 
         Thread.Sleep(TimeSpan.FromSeconds(3));
         var restartedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
@@ -58,6 +61,9 @@ public sealed partial class KilledGameTests
         again.Signal(15);
         Assert.True(again.WaitForExit(TimeSpan.FromSeconds(30)), again.Describe());
     }
+
+    private static double Cash(string dataFolder) =>
+        double.Parse(SaveFile.Read(dataFolder, "Factory_FACTORY_COIN_KEY1") ?? "0", CultureInfo.InvariantCulture);
 
     [GeneratedRegex(@"OffTime :(-?\d+)")]
     private static partial Regex OffTime();
