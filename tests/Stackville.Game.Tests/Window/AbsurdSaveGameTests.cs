@@ -26,7 +26,8 @@ public sealed class AbsurdSaveGameTests
         }
 
         SaveFile.Write(data.Path, "FLOOR_LEVEL_1_1", 3);
-        using (var game = GameProcess.Start(data.Path))
+        using var screen = VirtualDisplay.Start();
+        using (var game = GameProcess.Start(data.Path, environment: new Dictionary<string, string?> { ["DISPLAY"] = screen.Name }))
         {
             Assert.True(game.WaitForLine("OffTime :", StartTimeout), game.Describe());
             Thread.Sleep(TimeSpan.FromSeconds(2));

@@ -18,7 +18,8 @@ public sealed partial class DesignTableFaultTests
         var lines = File.ReadAllLines(table);
         File.WriteAllLines(table, lines.Take(2).Concat(lines.Skip(2).Select(line => Number().Replace(line, "-$1"))));
 
-        using var game = GameProcess.Start(data.Path, executable: Path.Combine(build.Path, Path.GetFileName(TestPaths.GameExecutable)));
+        using var screen = VirtualDisplay.Start();
+        using var game = GameProcess.Start(data.Path, environment: new Dictionary<string, string?> { ["DISPLAY"] = screen.Name }, executable: Path.Combine(build.Path, Path.GetFileName(TestPaths.GameExecutable)));
 
         // Play begins (the time away is counted as the first frame of play starts), not a loading screen that never ends.
         Assert.True(game.WaitForLine("OffTime :", StartTimeout), game.Describe());

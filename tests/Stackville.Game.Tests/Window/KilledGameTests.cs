@@ -25,12 +25,15 @@ public sealed partial class KilledGameTests
         SaveFile.Write(data.Path, "FLOOR_LEVEL_1_1", 10);
         double killedAt;
         double earned;
-        using (var game = GameProcess.Start(data.Path))
+        // A screen of its own: taking the focus away must not reach the window tests running beside it.
+        using var screen = VirtualDisplay.Start();
+        var onScreen = new Dictionary<string, string?> { ["DISPLAY"] = screen.Name };
+        using (var game = GameProcess.Start(data.Path, environment: onScreen))
         {
             Assert.True(game.WaitForLine("Stackville window shown", StartTimeout), game.Describe());
             if (behindOtherWindows)
             {
-                using var desktop = new X11Desktop();
+                using var desktop = new X11Desktop(screen.Name);
                 desktop.TakeFocus();
                 Assert.True(game.WaitForLine("Stackville in the background", TimeSpan.FromSeconds(10)), game.Describe());
             }
@@ -51,7 +54,7 @@ public sealed partial class KilledGameTests
 
         Thread.Sleep(TimeSpan.FromSeconds(3));
         var restartedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
-        using var again = GameProcess.Start(data.Path);
+        using var again = GameProcess.Start(data.Path, environment: onScreen);
         Assert.True(again.WaitForLine("OffTime :", StartTimeout), again.Describe());
         var playingAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         var paid = long.Parse(OffTime().Match(string.Join('\n', again.Lines)).Groups[1].Value, CultureInfo.InvariantCulture);

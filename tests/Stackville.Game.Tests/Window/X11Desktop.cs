@@ -16,11 +16,17 @@ internal sealed class X11Desktop : IDisposable
     private const int RevertToParent = 2;
     private const int ClientMessage = 33;
 
-    private readonly IntPtr display = XOpenDisplay(IntPtr.Zero);
+    private readonly IntPtr display;
     private const long NormalState = 1;
     private const long IconicState = 3;
     private IntPtr focusedWindow;
     private IntPtr hiddenWindow;
+
+    /// <summary>Talks to the X server of <c>DISPLAY</c>, or to the one named.</summary>
+    public X11Desktop(string? displayName = null)
+    {
+        display = XOpenDisplay(displayName);
+    }
 
     public void TakeFocus()
     {
@@ -130,8 +136,8 @@ internal sealed class X11Desktop : IDisposable
         }
     }
 
-    [DllImport(LibX11)]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport(LibX11, CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern IntPtr XOpenDisplay(string? name);
 
     [DllImport(LibX11)]
     private static extern int XCloseDisplay(IntPtr display);
