@@ -18,10 +18,17 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
 
     public const string StoppedMessage = "Stackville stopped: progress saved";
 
+    public const string DisplayLostMessage = "Stackville lost its display (the X server closed the connection): saving and stopping";
+
     private string? quitRequest;
     private QuitSignalListener? signals;
 
     public RaylibHostOptions Options { get; } = options ?? new RaylibHostOptions();
+
+    /// <summary>Frames the game has run so far, and of them the frames drawn (none while the window is out of sight).</summary>
+    public int FramesRun { get; private set; }
+
+    public int FramesDrawn { get; private set; }
 
     /// <summary>Asks the running host to quit before its next frame; safe from any thread. The first reason wins.</summary>
     public void RequestQuit(string reason) => Interlocked.CompareExchange(ref quitRequest, reason, null);
@@ -31,6 +38,9 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     /// the save is opened, so a signal while the game is still loading ends it in order too.
     /// </summary>
     public void CatchQuitSignals() => signals ??= new QuitSignalListener(signal => RequestQuit(signal.ToString()));
+
+    /// <summary>Why no window can open on this machine, as one line that says what to do; null when one can.</summary>
+    public static string? FindDisplayProblem() => X11Display.FindProblem();
 
     /// <summary>Opens the window and runs frames until the game ends; returns the process exit code.</summary>
     public int Run(FrameLoop loop)
@@ -50,6 +60,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
                 return 1;
             }
 
+            X11Display.OnConnectionLost(() => LoseDisplay(loop));
             var window = new RaylibWindow();
             try
             {
@@ -84,10 +95,27 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         Log.Info(StoppedMessage);
     }
 
+    /// <summary>The display is gone mid-game: the game saves as on any quit, then the process ends with 1 (there is no window left to close).</summary>
+    private void LoseDisplay(FrameLoop loop)
+    {
+        Log.Error(DisplayLostMessage);
+        loop.Quit();
+        Log.Info(StoppedMessage);
+        signals?.Dispose();
+        Environment.Exit(1);
+    }
+
     private bool OpenWindow()
     {
+        if (FindDisplayProblem() is { } problem)
+        {
+            Log.Error(problem);
+            return false;
+        }
+
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // A minimised window keeps running (at the background rate) instead of sleeping in the event wait.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (Options.Msaa)
         {
             flags |= ConfigFlags.Msaa4xHint;
@@ -121,6 +149,8 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             RaylibApi.UnloadImage(image);
         }
 
+        // The least size the window keeps is also the least the next start takes back.
+        RaylibApi.SetWindowMinSize(WindowPlacement.MinSize, WindowPlacement.MinSize);
         if (Options.PlacementPath is { } path && WindowPlacement.Load(path) is { } placement)
         {
             RaylibWindow.Apply(placement);
@@ -159,7 +189,12 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     {
         var focused = true;
         var background = false;
+        var shown = true;
+        var mapped = true;
         var frames = 0;
+        var drawn = 0;
+        var lastFrameStart = Stopwatch.GetTimestamp();
+        var mapping = X11WindowMapping.TryOpen();
         while (true)
         {
             var frameStart = Stopwatch.GetTimestamp();
@@ -176,42 +211,53 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
                 loop.SetFocus(focus);
             }
 
-            var behind = !focus || RaylibApi.IsWindowMinimized() || RaylibApi.IsWindowHidden();
-            if (behind != background)
+            // Minimised, hidden or unmapped, nothing of the window is on screen: the game runs on, drawing nothing.
+            // Asking the X server is a round trip: in front, where the window is nearly always shown, once in 30 frames.
+            if (mapping is not null && (!focus || frames % 30 == 0))
+            {
+                mapped = mapping.IsShown();
+            }
+
+            var onScreen = mapped && !RaylibApi.IsWindowMinimized() && !RaylibApi.IsWindowHidden();
+            var behind = !focus || !onScreen;
+            if (behind != background || onScreen != shown)
             {
                 background = behind;
+                shown = onScreen;
 
                 // Behind other windows the host sleeps out the frame itself: Raylib's own wait spins
                 // through the end of every frame, which at 10 frames a second is most of what is left.
                 RaylibApi.SetTargetFPS(behind ? 0 : Options.TargetFps);
-                Log.Info(behind ? $"Stackville in the background: {Options.BackgroundFps} frames a second" : "Stackville in front again");
+                Log.Info(!behind ? "Stackville in front again" : onScreen ? $"Stackville in the background: {Options.BackgroundFps} frames a second" : $"Stackville out of sight: {Options.BackgroundFps} frames a second, none drawn");
             }
 
-            var seconds = Options.FixedFrameSeconds ?? Math.Min(RaylibApi.GetFrameTime(), Options.MaxFrameSeconds);
+            // Measured here, from one frame's start to the next: Raylib measures only between drawn
+            // frames, and would hand the first frame back in sight the whole span out of it.
+            var measured = (float)Stopwatch.GetElapsedTime(lastFrameStart, frameStart).TotalSeconds;
+            lastFrameStart = frameStart;
+            var seconds = Options.FixedFrameSeconds ?? Math.Min(measured, Options.MaxFrameSeconds);
             Options.BeforeFrame?.Invoke(seconds);
             loop.RunFrame(seconds);
             audio.Update();
-
-            RaylibApi.BeginDrawing();
-            loop.Renderer.Render(render);
             frames++;
-            if (Options.ScreenshotPath is { } path && frames == Options.ScreenshotAfterFrames)
+            if (onScreen)
             {
-                ScreenshotWriter.Save(path);
+                drawn++;
+                DrawFrame(loop, render, drawn);
+            }
+            else
+            {
+                RaylibApi.PollInputEvents();
             }
 
-            if (Options.ScreenshotFor?.Invoke(frames) is { } planned)
-            {
-                ScreenshotWriter.Save(planned);
-            }
-
-            RaylibApi.EndDrawing();
             input.Poll();
             if (frames == 1)
             {
                 Log.Info(WindowShownMessage);
             }
 
+            FramesDrawn = drawn;
+            FramesRun = frames;
             if (background)
             {
                 // The sleep is part of the next frame's time, so the model still steps by the real time.
@@ -222,6 +268,23 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
                 }
             }
         }
+    }
+
+    private void DrawFrame(FrameLoop loop, RaylibRenderBackend render, int drawn)
+    {
+        RaylibApi.BeginDrawing();
+        loop.Renderer.Render(render);
+        if (Options.ScreenshotPath is { } path && drawn == Options.ScreenshotAfterFrames)
+        {
+            ScreenshotWriter.Save(path);
+        }
+
+        if (Options.ScreenshotFor?.Invoke(drawn) is { } planned)
+        {
+            ScreenshotWriter.Save(planned);
+        }
+
+        RaylibApi.EndDrawing();
     }
 
     private string? QuitReason(FrameLoop loop, int frames)

@@ -28,29 +28,49 @@ internal sealed class RaylibWindow : IWindowBackend
         RaylibApi.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Opens at the saved place, moved onto a monitor when the saved one is gone.</summary>
+    /// <summary>
+    /// Opens at the saved place, fitted to the monitor it was on (or the window's own when that one
+    /// is gone): a size the screen cannot hold would open a window larger than the screen, at the
+    /// memory cost of its frame buffers.
+    /// </summary>
     public static void Apply(WindowPlacement placement)
     {
-        RaylibApi.SetWindowSize(placement.Width, placement.Height);
-        var (x, y) = (placement.X, placement.Y);
-        var monitors = RaylibApi.GetMonitorCount();
-        var visible = false;
-        for (var m = 0; m < monitors && !visible; m++)
-        {
-            var origin = RaylibApi.GetMonitorPosition(m);
-            var (w, h) = (RaylibApi.GetMonitorWidth(m), RaylibApi.GetMonitorHeight(m));
-            visible = x + 80 > origin.X && x < origin.X + w - 80 && y >= origin.Y && y < origin.Y + h - 80;
-        }
-
-        if (visible || monitors == 0)
-        {
-            RaylibApi.SetWindowPosition(x, y);
-        }
+        var fitted = FitToMonitor(placement, MonitorHolding(placement.X, placement.Y) ?? RaylibApi.GetCurrentMonitor());
+        RaylibApi.SetWindowSize(fitted.Width, fitted.Height);
+        RaylibApi.SetWindowPosition(fitted.X, fitted.Y);
     }
 
+    /// <summary>The window as it stands, fitted to its monitor as the next start would fit it.</summary>
     private static WindowPlacement Current()
     {
         var position = RaylibApi.GetWindowPosition();
-        return new WindowPlacement((int)position.X, (int)position.Y, RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+        var current = new WindowPlacement((int)position.X, (int)position.Y, RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+        return FitToMonitor(current, RaylibApi.GetCurrentMonitor());
+    }
+
+    private static WindowPlacement FitToMonitor(WindowPlacement placement, int monitor)
+    {
+        if (monitor < 0 || monitor >= RaylibApi.GetMonitorCount())
+        {
+            return placement;
+        }
+
+        var origin = RaylibApi.GetMonitorPosition(monitor);
+        var (width, height) = (RaylibApi.GetMonitorWidth(monitor), RaylibApi.GetMonitorHeight(monitor));
+        return width <= 0 || height <= 0 ? placement : placement.FitInto((int)origin.X, (int)origin.Y, width, height);
+    }
+
+    private static int? MonitorHolding(int x, int y)
+    {
+        for (var m = 0; m < RaylibApi.GetMonitorCount(); m++)
+        {
+            var origin = RaylibApi.GetMonitorPosition(m);
+            if (x >= origin.X && x < origin.X + RaylibApi.GetMonitorWidth(m) && y >= origin.Y && y < origin.Y + RaylibApi.GetMonitorHeight(m))
+            {
+                return m;
+            }
+        }
+
+        return null;
     }
 }

@@ -21,6 +21,13 @@ var host = new RaylibHost(new RaylibHostOptions
     IconPath = Path.Combine(Resources.Root, "Icon", "stackville.png"),
 });
 
+// Without a display there is no game to load: one line that says how to get one.
+if (RaylibHost.FindDisplayProblem() is { } noDisplay)
+{
+    Log.Error(noDisplay);
+    return 1;
+}
+
 // Before anything is opened: a signal while the game loads ends it in order, not by default.
 host.CatchQuitSignals();
 var loop = new FrameLoop(SceneManager.Reset());

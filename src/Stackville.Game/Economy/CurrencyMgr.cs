@@ -38,9 +38,9 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
 
     public void Init()
     {
-        // A balance is never read as NaN or infinity: that would poison every price and income.
-        m_gold = SavedValue.ReadAmount(GOLD, mayBeNegative: true);
-        m_diamond = SavedValue.ReadAmount(DIAMOND_KEY, mayBeNegative: true);
+        // A balance is never read as NaN, infinity or past the largest sound amount: that would poison every price and income.
+        m_gold = SavedValue.ReadAmount(GOLD);
+        m_diamond = SavedValue.ReadAmount(DIAMOND_KEY);
     }
 
     public void Clear()

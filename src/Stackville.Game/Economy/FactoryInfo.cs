@@ -5,7 +5,7 @@ namespace Stackville.Game.Economy;
 
 /// <summary>
 /// One building: its floors, its pool of workers, and the cash its floors have earned that the
-/// player has not collected yet. That cash is saved only when the game is left (the SaveGame message).
+/// player has not collected yet. That cash is saved with the SaveGame message: once a second of play and when the game is left.
 /// </summary>
 public sealed class FactoryInfo
 {
@@ -35,7 +35,7 @@ public sealed class FactoryInfo
         ArgumentNullException.ThrowIfNull(refFloorList);
         MAX_FLOOR_COUNT = 10;
         FactoryID = factoryID;
-        m_coin = SavedValue.ReadAmount(GetSaveKey(FACTORY_COIN_KEY + factoryID.ToString(CultureInfo.InvariantCulture)), mayBeNegative: false);
+        m_coin = SavedValue.ReadAmount(GetSaveKey(FACTORY_COIN_KEY + factoryID.ToString(CultureInfo.InvariantCulture)));
         InitFloorInfoDic(refFloorList);
         RefreshSecondIncome();
     }

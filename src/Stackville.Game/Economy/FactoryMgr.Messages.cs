@@ -27,7 +27,7 @@ public sealed partial class FactoryMgr
         Send.UnregisterMsg(SendType.AchievementProfitChange, OnAchievementProfitChange);
     }
 
-    /// <summary>Uncollected cash is written only here, when the player leaves.</summary>
+    /// <summary>Uncollected cash is written here: once a second of play and when the player leaves.</summary>
     private void OnSaveGame(object[] _objs)
     {
         foreach (var factory in factoryDic.Values)

@@ -86,7 +86,7 @@ public sealed partial class FloorInfo
 
         // Floor k of a building is prestiged at most k times.
         m_prestigeLv = SavedValue.ReadInt(GetSaveKey(FLOOR_PRESTIGE_LEVEL), 0, 0, GetFloorID());
-        m_unlockTime = Math.Max(SavedStamp.Read(GetSaveKey(FLOOR_UNLOCK_TIME)), 0);
+        m_unlockTime = SavedValue.ReadPastStamp(GetSaveKey(FLOOR_UNLOCK_TIME), TimeMgr.GetTimeStamp(true));
 
         // A timer that ran out while the game was closed is found waiting and moves on at its first check.
         State = m_level > 0 ? FloorState.Unlock : m_unlockTime >= 1 ? FloorState.WaitCutDown : FloorState.Lock;
@@ -136,14 +136,14 @@ public sealed partial class FloorInfo
     public string GetSaveKey(string prefix) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", prefix, RefFloor.FloorID, RefFloor.Factory);
 
     /// <summary>The floor's number inside its building, 1 … 10.</summary>
-    public int GetFloorID()
-    {
-        var n = RefFloor.FloorID % 10;
-        return n == 0 ? 10 : n;
-    }
+    public int GetFloorID() => GetFloorIndex() + 1;
 
-    /// <summary>0-based index inside the building, for the floor views.</summary>
-    public int GetFloorIndex() => (RefFloor.FloorID - 1) % FactoryInfo.MAX_FLOOR_COUNT;
+    /// <summary>0-based index inside the building, for the floor views; a table's id below 1 still lands on one of the ten.</summary>
+    public int GetFloorIndex()
+    {
+        var count = FactoryInfo.MAX_FLOOR_COUNT;
+        return (((RefFloor.FloorID - 1) % count) + count) % count;
+    }
 
     /// <summary>The ground floor of a building.</summary>
     public bool IsFreeFloor() => RefFloor.FloorID % FactoryInfo.MAX_FLOOR_COUNT == 1;

@@ -23,7 +23,7 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
 
     private DateTimeOffset? lastFrameClock;
 
-    /// <summary>Unix seconds of the last loss of focus or quit; 0 when the game never left.</summary>
+    /// <summary>Unix seconds of the last second of play, loss of focus or quit; 0 when the game never ran.</summary>
     public long OfflineDate
     {
         get => m_offlineDate;

@@ -6,7 +6,7 @@ namespace Stackville.Game.Framework;
 
 /// <summary>
 /// The first component of the game: it sets the culture, starts the start-up routine, drives the
-/// model and the views every frame, and saves when the player leaves.
+/// model and the views every frame, and saves once a second of play and when the player leaves.
 /// </summary>
 public sealed class Launch : SingletonComponent<Launch>
 {
@@ -15,6 +15,8 @@ public sealed class Launch : SingletonComponent<Launch>
 
     private bool worldShown;
     private int viewsBuiltFrame = int.MaxValue;
+
+    private long lastSavedSecond;
 
     protected override bool ChecksForDuplicate => false;
 
@@ -66,28 +68,28 @@ public sealed class Launch : SingletonComponent<Launch>
         InitLogic();
     }
 
-    /// <summary>Initialises every manager once, in the order the economy depends on.</summary>
+    /// <summary>Initialises every manager once, in the order the economy depends on; a step that fails is named and passed over.</summary>
     public void InitLogic()
     {
-        SettingsMgr.Instance.Init();
-        ObjectPool.Instance.Init();
-        BattleMgr.Instance.Init();
-        GradeMgr.Instance.Init();
-        CurrencyMgr.Instance.Init();
-        MissionMgr.Instance.Init();
-        CEOMgr.Instance.Init();
-        UpgradeMgr.Instance.Init();
-        AchievementMgr.Instance.Init();
-        BoostMgr.Instance.Init();
-        TaskMgr.Instance.Init();
-        SignMgr.Instance.Init();
-        ShopMgr.Instance.Init();
-        SpinMgr.Instance.Init();
-        OfflineMgr.Instance.Init();
-        FactoryMgr.Instance.Init();
-        RateMgr.Instance.Init();
-        TimeMgr.Instance.Init();
-        TipMgr.Instance.Init();
+        StartupStep.Run("SettingsMgr", SettingsMgr.Instance.Init);
+        StartupStep.Run("ObjectPool", ObjectPool.Instance.Init);
+        StartupStep.Run("BattleMgr", BattleMgr.Instance.Init);
+        StartupStep.Run("GradeMgr", GradeMgr.Instance.Init);
+        StartupStep.Run("CurrencyMgr", CurrencyMgr.Instance.Init);
+        StartupStep.Run("MissionMgr", MissionMgr.Instance.Init);
+        StartupStep.Run("CEOMgr", CEOMgr.Instance.Init);
+        StartupStep.Run("UpgradeMgr", UpgradeMgr.Instance.Init);
+        StartupStep.Run("AchievementMgr", AchievementMgr.Instance.Init);
+        StartupStep.Run("BoostMgr", BoostMgr.Instance.Init);
+        StartupStep.Run("TaskMgr", TaskMgr.Instance.Init);
+        StartupStep.Run("SignMgr", SignMgr.Instance.Init);
+        StartupStep.Run("ShopMgr", ShopMgr.Instance.Init);
+        StartupStep.Run("SpinMgr", SpinMgr.Instance.Init);
+        StartupStep.Run("OfflineMgr", OfflineMgr.Instance.Init);
+        StartupStep.Run("FactoryMgr", FactoryMgr.Instance.Init);
+        StartupStep.Run("RateMgr", RateMgr.Instance.Init);
+        StartupStep.Run("TimeMgr", TimeMgr.Instance.Init);
+        StartupStep.Run("TipMgr", TipMgr.Instance.Init);
         InitView();
         GameStateMgr.Instance.SwitchState(GameState.Main);
     }
@@ -95,8 +97,8 @@ public sealed class Launch : SingletonComponent<Launch>
     public void InitView()
     {
         viewsBuiltFrame = Math.Min(viewsBuiltFrame, Time.FrameCount);
-        SampleView.FactoryViewMgr.Instance.Init();
-        SampleView.CameraViewMgr.Instance.Init();
+        StartupStep.Run("FactoryViewMgr", SampleView.FactoryViewMgr.Instance.Init);
+        StartupStep.Run("CameraViewMgr", SampleView.CameraViewMgr.Instance.Init);
     }
 
     protected override void Update()
@@ -118,7 +120,27 @@ public sealed class Launch : SingletonComponent<Launch>
         FactoryMgr.Instance.Update();
         BoostMgr.Instance.Update();
         TipMgr.Instance.Update();
+        SaveEverySecond();
         UpdateView();
+    }
+
+    /// <summary>
+    /// Once a wall-clock second the uncollected cash, the boosts' marks and the time-away stamp are
+    /// written as on leaving, so a killed game loses at most its last second and its next start pays
+    /// only the time it really did not run. Once a second, not every frame: the cash changes nearly
+    /// every frame, and a second's loss is what a player cannot tell from none.
+    /// </summary>
+    private void SaveEverySecond()
+    {
+        var now = TimeMgr.GetTimeStamp(true);
+        if (now == lastSavedSecond)
+        {
+            return;
+        }
+
+        lastSavedSecond = now;
+        OfflineMgr.Instance.OnPause(true);
+        SaveData();
     }
 
     public void UpdateView()

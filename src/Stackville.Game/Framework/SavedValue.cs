@@ -41,10 +41,18 @@ internal static class SavedValue
     }
 
     /// <summary>
-    /// An amount saved as text: finite, else 0. Balances may be negative (the model lets a careless
-    /// spender overdraw them and keeps that); a building's uncollected cash never is.
+    /// The largest amount a save may hold. Far past any price or income of the game, yet with room
+    /// for sums and multipliers to stay finite: an amount near double's own limit turns into
+    /// infinity at the first collect.
     /// </summary>
-    public static double ReadAmount(string key, bool mayBeNegative)
+    public const double MaxAmount = 1e300;
+
+    /// <summary>
+    /// An amount saved as text: a finite number in 0 … <see cref="MaxAmount"/>. Anything else reads
+    /// as the nearest sound value (0 for what is no number). No screen of the game spends past what
+    /// the player holds, so a negative balance is a damaged save, not a debt.
+    /// </summary>
+    public static double ReadAmount(string key)
     {
         var text = LocalSave.GetString(key, "0");
         if (!Util.TryParseAmount(text, out var value))
@@ -53,13 +61,38 @@ internal static class SavedValue
             return 0;
         }
 
-        if (value < 0 && !mayBeNegative)
+        if (value < 0)
         {
             Report(key, text, "is negative", "0");
             return 0;
         }
 
+        if (value > MaxAmount)
+        {
+            Report(key, text, "is above 1e300", "1e300");
+            return MaxAmount;
+        }
+
         return value;
+    }
+
+    /// <summary>
+    /// A moment saved as Unix seconds that cannot lie ahead of <paramref name="now"/>: one ahead (a
+    /// damaged save) reads as now, and is saved so, so a timer started then runs its full length from this start.
+    /// </summary>
+    public static long ReadPastStamp(string key, long now)
+    {
+        var value = Math.Max(SavedStamp.Read(key), 0);
+        if (value <= now)
+        {
+            return value;
+        }
+
+        Report(key, value.ToString(CultureInfo.InvariantCulture), "lies in the future", "now");
+
+        // Kept as read: read afresh at each start, the timer would begin again every time.
+        SavedStamp.Write(key, now);
+        return now;
     }
 
     /// <summary>One error line per key and run: a value read every frame is reported only once.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Stackville.Engine.Diagnostics;
 using Stackville.Game.Economy;
 using Stackville.Game.Features;
@@ -37,6 +38,12 @@ public sealed class AbsurdSaveTests : IDisposable
         { CurrencyMgr.GOLD, 500, "is stored as a whole number, not as text: \"500\", read as 0", 0 },
         { "Factory_FACTORY_COIN_KEY1", "-Infinity", "is not a finite number: \"-Infinity\", read as 0", 0 },
         { "Factory_FACTORY_COIN_KEY1", "-5", "is negative: \"-5\", read as 0", 0 },
+        { "Factory_FACTORY_COIN_KEY1", "1e308", "is above 1e300: \"1e308\", read as 1e300", SavedValue.MaxAmount },
+        { CurrencyMgr.GOLD, "-1e308", "is negative: \"-1e308\", read as 0", 0 },
+        { CurrencyMgr.GOLD, "-5", "is negative: \"-5\", read as 0", 0 },
+        { CurrencyMgr.GOLD, "1e308", "is above 1e300: \"1e308\", read as 1e300", SavedValue.MaxAmount },
+        { CurrencyMgr.DIAMOND_KEY, "-1e308", "is negative: \"-1e308\", read as 0", 0 },
+        { "FLOOR_UNLOCK_TIME_2_1", long.MaxValue.ToString(CultureInfo.InvariantCulture), "lies in the future: \"9223372036854775807\", read as now", 0 },
         { "FLOOR_LEVEL_1_1", 26, "is outside 0 to 25: \"26\", read as 25", 25 },
         { "FLOOR_LEVEL_1_1", int.MaxValue, "is outside 0 to 25: \"2147483647\", read as 25", 25 },
         { "FLOOR_LEVEL_1_1", -4, "is outside 0 to 25: \"-4\", read as 0", 0 },
@@ -109,6 +116,7 @@ public sealed class AbsurdSaveTests : IDisposable
         CurrencyMgr.DIAMOND_KEY => game.Currency.Diamond,
         "Factory_FACTORY_COIN_KEY1" => game.Building(1).Coin,
         "FLOOR_LEVEL_1_1" => game.Floor(1).Level,
+        "FLOOR_UNLOCK_TIME_2_1" => game.Floor(2).UnlockTime - TimeMgr.GetTimeStamp(true),
         "FLOOR_PRESTIGE_LEVEL_3_1" => game.Floor(3).PrestigeLv,
         "CEOLv_1" => CEOMgr.Instance.infoList[0].Lv,
         "1_UpgradeLv" => UpgradeMgr.Instance.upgradeDic.Values.Single().Single().Lv,

@@ -34,15 +34,18 @@ public sealed class ModifierLaunchTests : IDisposable
         Assert.Equal(TimeMgr.GetTimeStamp(true), left);
         Assert.Equal([SendType.SaveGame], bus.Messages.Select(m => m.Kind));
 
+        // Behind other windows the game plays on, and saves each second of it as in front.
         game.Host.RunFor(30f);
+        Assert.InRange(bus.Of(SendType.SaveGame).Count, 30, 32);
+        Assert.Equal(TimeMgr.GetTimeStamp(true), OfflineMgr.Instance.OfflineDate);
         game.Host.SetFocus(true);
         game.Host.Step();
         Assert.Empty(bus.Of(SendType.OfflineTimeGain));
-        Assert.Single(bus.Of(SendType.SaveGame));
 
+        var saves = bus.Of(SendType.SaveGame).Count;
         game.Host.Quit();
         Assert.Equal(TimeMgr.GetTimeStamp(true), OfflineMgr.Instance.OfflineDate);
-        Assert.Equal(2, bus.Of(SendType.SaveGame).Count);
+        Assert.Equal(saves + 1, bus.Of(SendType.SaveGame).Count);
     }
 
     [Fact]

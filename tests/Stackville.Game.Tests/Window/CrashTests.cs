@@ -22,7 +22,7 @@ public sealed class CrashTests
     {
         DisplayRequirement.Require();
         using var data = new TempFolder();
-        using var game = GameProcess.Start(data.Path, environment: new Dictionary<string, string> { [FaultVariable] = fault });
+        using var game = GameProcess.Start(data.Path, environment: new Dictionary<string, string?> { [FaultVariable] = fault });
 
         Assert.True(game.WaitForExit(RunTimeout), game.Describe());
         Assert.True(game.ExitCode == CrashExitCode, $"exit code {game.ExitCode}; {game.Describe()}");

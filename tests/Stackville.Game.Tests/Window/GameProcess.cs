@@ -39,11 +39,16 @@ internal sealed class GameProcess : IDisposable
     /// <summary>
     /// Starts the game on <paramref name="dataFolder"/>. With <paramref name="mountScript"/> the game runs in a
     /// mount namespace of its own, after that shell script has mounted what the case needs (a read-only
-    /// folder, a full disk); the mounts vanish with the game. <paramref name="environment"/> adds variables
-    /// (a fault to inject); <paramref name="arguments"/> go on the game's command line.
+    /// folder, a full disk); the mounts vanish with the game. <paramref name="environment"/> sets
+    /// variables for the game (a fault to inject), a null value unsets one; <paramref name="executable"/> runs
+    /// another build of it; <paramref name="arguments"/> go on the game's command line.
     /// </summary>
     public static GameProcess Start(
-        string dataFolder, string? mountScript = null, IReadOnlyDictionary<string, string>? environment = null, params string[] arguments)
+        string dataFolder,
+        string? mountScript = null,
+        IReadOnlyDictionary<string, string?>? environment = null,
+        string? executable = null,
+        params string[] arguments)
     {
         // A game started from a terminal has the default signal actions. A test runner started in the
         // background inherits Ctrl+C as ignored, and the runtime honours that, so reset them first.
@@ -63,16 +68,23 @@ internal sealed class GameProcess : IDisposable
 
         start.ArgumentList.Add("--default-signal=HUP,INT,TERM");
         start.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
-        start.ArgumentList.Add(TestPaths.GameExecutable);
+        start.ArgumentList.Add(executable ?? TestPaths.GameExecutable);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
 
         start.Environment[DataFolder.OverrideVariable] = dataFolder;
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
-            start.Environment[name] = value;
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
         return new GameProcess(Process.Start(start)!);
@@ -82,7 +94,7 @@ internal sealed class GameProcess : IDisposable
     /// Starts a published build as a player's machine would: by its own executable, with no .NET
     /// variables and no folder on the PATH that holds a <c>dotnet</c>, so nothing of the SDK can help it.
     /// </summary>
-    public static GameProcess StartPublished(string executable, string dataFolder, IReadOnlyDictionary<string, string>? environment = null)
+    public static GameProcess StartPublished(string executable, string dataFolder, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("env")
         {
@@ -97,7 +109,7 @@ internal sealed class GameProcess : IDisposable
 
         start.Environment["PATH"] = PathWithoutDotnet();
         start.Environment[DataFolder.OverrideVariable] = dataFolder;
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             start.Environment[name] = value;
         }

@@ -55,7 +55,7 @@ public sealed class PublishedBuildTests
     {
         DisplayRequirement.Require();
         using var data = new TempFolder();
-        var sweep = new Dictionary<string, string> { ["STACKVILLE_TEST_SWEEP"] = "templates" };
+        var sweep = new Dictionary<string, string?> { ["STACKVILLE_TEST_SWEEP"] = "templates" };
         GameProcess started;
         if (build == "published")
         {

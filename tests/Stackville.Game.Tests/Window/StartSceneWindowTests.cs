@@ -83,9 +83,9 @@ public sealed class StartSceneWindowTests : IDisposable
         Assert.InRange(script.FocusHeard[0].Frame, 5, 19);
         Assert.InRange(script.FocusHeard[1].Frame, 20, 39);
 
-        // The game saves when the player leaves it, and once more on quit.
-        Assert.Equal(2, saves.Count);
-        Assert.Equal(script.FocusHeard[0].Frame, saves[0]);
+        // Besides once a second of play, the game saves when the player leaves it, and once more on quit.
+        Assert.Contains(script.FocusHeard[0].Frame, saves);
+        Assert.InRange(saves[^1], 40, 41);
     }
 
     [SkippableFact]

@@ -40,6 +40,28 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Empty(setup.Logged.Messages(LogLevel.Error));
     }
 
+    [SkippableFact]
+    public void ASizeTheScreenCannotHoldOpensFittedToTheScreenAndIsKeptSo()
+    {
+        DisplayRequirement.Require();
+        new WindowPlacement(-300, 50, 16384, 16384).Save(PlacementFile);
+        var seen = (0, 0);
+        var screen = (0, 0);
+        var shot = TestPaths.FreshScreenshot("window-fitted-to-screen.png");
+        var loop = new FrameLoop(SceneManager.Reset());
+        GameSession.Prepare(loop);
+        new SceneObject("Desktop").AddComponent<DesktopScript>().On(60, () =>
+        {
+            seen = (Backends.Render.Width, Backends.Render.Height);
+            screen = (Raylib_cs.Raylib.GetMonitorWidth(0), Raylib_cs.Raylib.GetMonitorHeight(0));
+        });
+        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { MaxFrames = 61, PlacementPath = PlacementFile, ScreenshotPath = shot, ScreenshotAfterFrames = 60 }).Run(loop));
+
+        Assert.Equal(screen, seen);
+        Assert.Equal(new WindowPlacement(0, 0, screen.Item1, screen.Item2), WindowPlacement.Load(PlacementFile));
+        Assert.True(File.Exists(shot));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("10 20 wide 300")]

@@ -16,8 +16,17 @@ internal sealed class X11Desktop : IDisposable
     private const int RevertToParent = 2;
     private const int ClientMessage = 33;
 
-    private readonly IntPtr display = XOpenDisplay(IntPtr.Zero);
+    private readonly IntPtr display;
+    private const long NormalState = 1;
+    private const long IconicState = 3;
     private IntPtr focusedWindow;
+    private IntPtr hiddenWindow;
+
+    /// <summary>Talks to the X server of <c>DISPLAY</c>, or to the one named.</summary>
+    public X11Desktop(string? displayName = null)
+    {
+        display = XOpenDisplay(displayName);
+    }
 
     public void TakeFocus()
     {
@@ -91,6 +100,34 @@ internal sealed class X11Desktop : IDisposable
         XFlush(display);
     }
 
+    /// <summary>
+    /// Takes a window off the screen: unmapped, as another program or a desktop switch does, or
+    /// minimised, as a window manager does it (unmapped, and marked iconic in WM_STATE).
+    /// </summary>
+    public void HideWindow(IntPtr window, bool minimise)
+    {
+        hiddenWindow = window;
+        if (minimise)
+        {
+            var wmState = XInternAtom(display, "WM_STATE", 0);
+            XChangeProperty(display, hiddenWindow, wmState, wmState, 32, 0, [IconicState, 0], 2);
+        }
+
+        XUnmapWindow(display, hiddenWindow);
+        XFlush(display);
+    }
+
+    /// <summary>Brings back a window <see cref="HideWindow"/> took away, with the focus.</summary>
+    public void ShowWindow(IntPtr window)
+    {
+        hiddenWindow = window;
+        var wmState = XInternAtom(display, "WM_STATE", 0);
+        XChangeProperty(display, hiddenWindow, wmState, wmState, 32, 0, [NormalState, 0], 2);
+        XMapWindow(display, hiddenWindow);
+        XSetInputFocus(display, hiddenWindow, RevertToParent, IntPtr.Zero);
+        XFlush(display);
+    }
+
     public void Dispose()
     {
         if (display != IntPtr.Zero)
@@ -99,8 +136,8 @@ internal sealed class X11Desktop : IDisposable
         }
     }
 
-    [DllImport(LibX11)]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport(LibX11, CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern IntPtr XOpenDisplay(string? name);
 
     [DllImport(LibX11)]
     private static extern int XCloseDisplay(IntPtr display);
@@ -122,6 +159,15 @@ internal sealed class X11Desktop : IDisposable
 
     [DllImport(LibX11)]
     private static extern int XSendEvent(IntPtr display, IntPtr window, int propagate, IntPtr eventMask, long[] message);
+
+    [DllImport(LibX11)]
+    private static extern int XChangeProperty(IntPtr display, IntPtr window, IntPtr property, IntPtr type, int format, int mode, long[] data, int elements);
+
+    [DllImport(LibX11)]
+    private static extern int XUnmapWindow(IntPtr display, IntPtr window);
+
+    [DllImport(LibX11)]
+    private static extern int XMapWindow(IntPtr display, IntPtr window);
 
     [DllImport(LibXtst)]
     private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, UIntPtr delay);

@@ -1,0 +1,136 @@
+using System.Runtime.InteropServices;
+
+namespace Stackville.Engine.Raylib;
+
+/// <summary>
+/// Whether the game's window is shown on the X server at all. The windowing library tells a
+/// minimised window, but not one another program unmapped (a desktop switch, a window manager that
+/// hides, xdotool): such a window is asked here, on a connection of its own. The window is found
+/// once by the process id the windowing library puts on it. It asks on the connection the display
+/// was found on.
+/// </summary>
+internal sealed partial class X11WindowMapping
+{
+    private const string LibX11 = "libX11.so.6";
+    private const int IsViewable = 2;
+    private const int XaCardinal = 6;
+
+    // XWindowAttributes on 64-bit: map_state follows 23 fields of ints, longs and pointers.
+    private const int MapStateOffset = 92;
+    private const int AttributesSize = 136;
+
+    private readonly IntPtr display;
+    private readonly IntPtr window;
+    private readonly byte[] attributes = new byte[AttributesSize];
+
+    private X11WindowMapping(IntPtr display, IntPtr window)
+    {
+        this.display = display;
+        this.window = window;
+    }
+
+    /// <summary>Finds this process's window, or returns null where there is no X server to ask or no such window.</summary>
+    public static X11WindowMapping? TryOpen()
+    {
+        if (X11Display.FindProblem() is not null || X11Display.Connection == IntPtr.Zero)
+        {
+            return null;
+        }
+
+        try
+        {
+            var display = X11Display.Connection;
+            var pidAtom = XInternAtom(display, "_NET_WM_PID", onlyIfExists: 1);
+            var window = pidAtom == IntPtr.Zero ? IntPtr.Zero : FindByPid(display, XDefaultRootWindow(display), pidAtom, Environment.ProcessId, depth: 0);
+            return window == IntPtr.Zero ? null : new X11WindowMapping(display, window);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The window's id on the X server, the same on every connection.</summary>
+    public IntPtr Window => window;
+
+    /// <summary>True while the window is mapped and all its parents are: something of it can be on screen.</summary>
+    public bool IsShown()
+    {
+        if (XGetWindowAttributes(display, window, attributes) == 0)
+        {
+            return true;
+        }
+
+        return BitConverter.ToInt32(attributes, MapStateOffset) == IsViewable;
+    }
+
+    private static IntPtr FindByPid(IntPtr display, IntPtr parent, IntPtr pidAtom, int pid, int depth)
+    {
+        if (HasPid(display, parent, pidAtom, pid))
+        {
+            return parent;
+        }
+
+        // Window managers put a client window a level or two under their frame.
+        if (depth > 3 || XQueryTree(display, parent, out _, out _, out var children, out var count) == 0)
+        {
+            return IntPtr.Zero;
+        }
+
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var found = FindByPid(display, Marshal.ReadIntPtr(children, i * IntPtr.Size), pidAtom, pid, depth + 1);
+                if (found != IntPtr.Zero)
+                {
+                    return found;
+                }
+            }
+
+            return IntPtr.Zero;
+        }
+        finally
+        {
+            if (children != IntPtr.Zero)
+            {
+                XFree(children);
+            }
+        }
+    }
+
+    private static bool HasPid(IntPtr display, IntPtr window, IntPtr pidAtom, int pid)
+    {
+        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, XaCardinal, out _, out _, out var items, out _, out var data) != 0 || data == IntPtr.Zero)
+        {
+            return false;
+        }
+
+        try
+        {
+            return items == 1 && Marshal.ReadInt64(data) == pid;
+        }
+        finally
+        {
+            XFree(data);
+        }
+    }
+
+    [LibraryImport(LibX11)]
+    private static partial IntPtr XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport(LibX11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
+
+    [LibraryImport(LibX11)]
+    private static partial int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out int count);
+
+    [LibraryImport(LibX11)]
+    private static partial int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, nint offset, nint length, int delete, nint type, out IntPtr actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
+
+    [LibraryImport(LibX11)]
+    private static partial int XGetWindowAttributes(IntPtr display, IntPtr window, [Out] byte[] attributes);
+
+    [LibraryImport(LibX11)]
+    private static partial int XFree(IntPtr data);
+}

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Stackville.Engine.Hosting;
+using Stackville.Engine.Raylib;
+using Stackville.Engine.Scene;
+
+namespace Stackville.Game.Tests.Window;
+
+/// <summary>
+/// Behind other windows, minimised or unmapped the game keeps running at the background rate, its
+/// model stepping by the real time (so it earns as in front); out of sight it draws nothing.
+/// </summary>
+[Collection("Game")]
+public sealed class OutOfSightWindowTests : IDisposable
+{
+    private const int HideAt = 10;
+    private const int BackgroundFrames = 30;
+
+    private readonly RealWindowSetup setup = new();
+
+    public void Dispose() => setup.Dispose();
+
+    [SkippableTheory]
+    [InlineData("covered", true)]
+    [InlineData("minimised", false)]
+    [InlineData("unmapped", false)]
+    public void OutOfFrontTheGameRunsAtTheBackgroundRateOnTheRealTimeAndDrawsOnlyWhatCanBeSeen(string how, bool drawn)
+    {
+        DisplayRequirement.Require();
+        var loop = new FrameLoop(SceneManager.Reset());
+        GameSession.Prepare(loop);
+        using var desktop = new X11Desktop();
+        var hiddenAt = 0L;
+        var drawnWhenHidden = 0;
+        var window = IntPtr.Zero;
+        var host = new RaylibHost(new RaylibHostOptions { MaxFrames = HideAt + BackgroundFrames });
+        var script = new SceneObject("Desktop").AddComponent<DesktopScript>().On(2, () =>
+        {
+            window = X11WindowMapping.TryOpen()!.Window;
+        }).On(HideAt, () =>
+        {
+            hiddenAt = Stopwatch.GetTimestamp();
+            drawnWhenHidden = host.FramesDrawn;
+            if (how == "covered")
+            {
+                desktop.TakeFocus();
+            }
+            else
+            {
+                desktop.HideWindow(window, minimise: how == "minimised");
+            }
+        }).On(HideAt + BackgroundFrames, () =>
+        {
+            // The next test's window opens with the focus as usual.
+            if (how == "covered")
+            {
+                desktop.GiveFocusBack();
+            }
+            else
+            {
+                desktop.ShowWindow(window);
+            }
+        });
+
+        // A window left asleep in the event wait would hold the test: the watchdog shows it again.
+        using var watchdog = new Timer(_ => WakeUp(window), null, TimeSpan.FromSeconds(30), Timeout.InfiniteTimeSpan);
+        Assert.Equal(0, host.Run(loop));
+        var wall = Stopwatch.GetElapsedTime(hiddenAt).TotalSeconds;
+
+        // Frames after the change: about ten a second, and together they stepped the model by the real time.
+        var after = script.FrameSeconds.Where(f => f.Key > HideAt + 1).Select(f => (double)f.Value).ToList();
+        Assert.InRange(after.Count, BackgroundFrames - 2, BackgroundFrames);
+        Assert.InRange(wall, BackgroundFrames * 0.08, BackgroundFrames * 0.2);
+        Assert.InRange(after.Sum(), wall * 0.8, wall * 1.05);
+        var drawnHidden = host.FramesDrawn - drawnWhenHidden;
+        if (drawn)
+        {
+            Assert.InRange(drawnHidden, BackgroundFrames - 1, BackgroundFrames + 1);
+        }
+        else
+        {
+            // The frame of the change and the one the window hears it in may still be drawn.
+            Assert.InRange(drawnHidden, 0, 3);
+        }
+
+        Assert.Contains(how == "covered" ? "Stackville in the background: 10 frames a second" : "Stackville out of sight: 10 frames a second, none drawn", setup.Logged.Messages(Stackville.Engine.Diagnostics.LogLevel.Info));
+    }
+
+    private static void WakeUp(IntPtr window)
+    {
+        using var rescue = new X11Desktop();
+        rescue.ShowWindow(window);
+    }
+}
