@@ -21,6 +21,7 @@ public sealed class FxEarnProxy : Component
     private const float FadeTime = 0.4f;
 
     private Vector3 start;
+    private Vector3? baseScale;
     private float age;
 
     public Text? txtEarn;
@@ -31,7 +32,7 @@ public sealed class FxEarnProxy : Component
     {
         FloorView = _floorView;
         State = ItemState.InUse;
-        txtEarn ??= Util.GetChildControl<Text>(SceneObject, "Canvas/Text (TMP)");
+        txtEarn ??= Util.GetChildControl<Text>(SceneObject, "Text (TMP)");
         var text = "+" + ToolMgr.Instance.ACNum(gain, false, 3);
         var mul = BoostMgr.Instance.TotalMul;
         if (mul > 1f)
@@ -44,7 +45,9 @@ public sealed class FxEarnProxy : Component
 
         // Bigger amounts show a little bigger.
         var size = 0.9f + (0.05f * MathF.Min(6f, MathF.Max(0f, (float)Math.Log10(Math.Max(1.0, gain)) - 2f)));
-        Transform.LocalScale = new Vector3(size);
+        // The root is the world canvas itself: its own scale is kept and multiplied.
+        baseScale ??= Transform.LocalScale;
+        Transform.LocalScale = baseScale.Value * size;
         start = Transform.Position;
         age = 0f;
         Show(0f);
