@@ -1,0 +1,86 @@
+using System.Drawing;
+using SampleView;
+using Stackville.Engine.Scene;
+using Stackville.Engine.UI;
+using Stackville.Game.UI;
+
+namespace Stackville.Game.Tests.View;
+
+/// <summary>
+/// The world panels the player presses stay in the part of the window the HUD leaves free, at a
+/// phone's, a laptop's, a desktop's and a wide screen's size, for buildings of several heights:
+/// at rest, zoomed onto the top floor, and fully zoomed in or out. Rects are the laid-out ones.
+/// </summary>
+[Collection("Game")]
+public sealed class SafeAreaTests
+{
+    public static TheoryData<int, int, int> Windows()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1920, 1080), (2560, 1080) })
+        {
+            foreach (var floors in new[] { 0, 3, 5, 7, 10 })
+            {
+                data.Add(w, h, floors);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void EveryShownPanelLiesInTheFreePartOfTheWindow(int width, int height, int floors)
+    {
+        using var world = WorldGame.Start([.. Enumerable.Repeat(5, floors)], width: width, height: height);
+        world.Host.RunFor(2f);
+        var building = world.Building;
+
+        PanelsOnScreen.AssertInsideFreeArea(world.Building, "at rest");
+        if (floors < 10)
+        {
+            // The next floor to build is in sight, however far up or across it stands.
+            Assert.All(new[] { building.FactoryUI.Lock!, }, p => Assert.True(PanelsOnScreen.Shown(p), $"the next floor's panel is hidden at rest ({width}x{height}, {floors} floors)"));
+        }
+
+        if (floors > 0)
+        {
+            Send.SendMsg(SendType.CameraToClosetFloor, [floors]);
+            world.Host.RunFor(2f);
+            PanelsOnScreen.AssertInsideFreeArea(world.Building, "zoomed onto the top floor");
+            Assert.True(PanelsOnScreen.Shown(world.Floor(floors).floorUI.ItemGO!), "the floor zoomed onto has its panel hidden");
+        }
+
+        foreach (var notch in new[] { 1f, -1f })
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                world.Host.Input.WheelDelta = notch;
+                world.Host.Step();
+            }
+
+            world.Host.RunFor(2f);
+            PanelsOnScreen.AssertInsideFreeArea(world.Building, notch > 0 ? "fully zoomed in" : "fully zoomed out");
+        }
+
+        // Fully zoomed out, the column looked at is wholly in view: every floor's panel is offered.
+        var column = BuildingFrame.ColumnOf(Math.Max(1, floors));
+        Assert.All(building.floorViewDic.Values.Where(f => BuildingFrame.ColumnOf(f.FloorNumber) == column), f => Assert.True(PanelsOnScreen.Shown(f.floorUI.ItemGO!), $"floor {f.FloorNumber} is hidden fully zoomed out"));
+        Assert.Empty(world.Errors);
+    }
+
+    [Theory]
+    [InlineData(1920, 2560)]
+    [InlineData(1280, 1920)]
+    public void AWiderWindowShowsNoLessOfTheBuilding(int narrow, int wide)
+    {
+        Assert.True(Visible(narrow) <= Visible(wide));
+
+        static int Visible(int width)
+        {
+            using var world = WorldGame.Start([.. Enumerable.Repeat(5, 9)], width: width, height: 1080);
+            world.Host.RunFor(2f);
+            return world.Building.floorViewDic.Values.Count(f => PanelsOnScreen.Shown(f.floorUI.ItemGO!));
+        }
+    }
+}
