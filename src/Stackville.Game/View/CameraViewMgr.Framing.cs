@@ -18,7 +18,7 @@ namespace SampleView;
 public sealed partial class CameraViewMgr
 {
     private List<Vector3>? centreOn;
-    private bool revealNextFloor = true;
+    private bool revealNextFloor;
     private bool snapToTarget;
 
     /// <summary>The free part of the window the framing used last, in window pixels.</summary>
@@ -26,6 +26,9 @@ public sealed partial class CameraViewMgr
 
     /// <summary>The narrowest and widest field of view the building allows in this window, as of the last frame.</summary>
     public (float Min, float Max) ViewLimits { get; private set; }
+
+    /// <summary>Glides the camera, at its zoom, to where the next floor to build is wholly in sight.</summary>
+    public void RevealNextFloor() => revealNextFloor = true;
 
     /// <summary>The field of view the camera heads for: the player's zoom spread over the limits.</summary>
     public float ViewFor(float nominal)

@@ -35,8 +35,7 @@ public sealed partial class CameraViewMgr
             m_camera.Transform.Position = defaultPos;
         }
 
-        // The rest is then fitted to the new building at once, its next floor on offer in sight.
-        revealNextFloor = true;
+        // The rest is then fitted to the new building at once.
         snapToTarget = true;
     }
 

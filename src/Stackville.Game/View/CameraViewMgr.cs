@@ -98,6 +98,8 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
     {
         if (!CanCtrl())
         {
+            // Frozen under a window, but a panel the building moved still follows the HUD's rule.
+            FadePanels();
             return;
         }
 

@@ -39,8 +39,18 @@ public sealed class SafeAreaTests
         PanelsOnScreen.AssertInsideFreeArea(world.Building, "at rest");
         if (floors < 10)
         {
-            // The next floor to build is in sight, however far up or across it stands.
-            Assert.All(new[] { building.FactoryUI.Lock!, }, p => Assert.True(PanelsOnScreen.Shown(p), $"the next floor's panel is hidden at rest ({width}x{height}, {floors} floors)"));
+            // The next floor to build is in sight, or an arrow points to it and glides the camera there.
+            var arrow = MainWindow.Instance!.nextFloorArrow!;
+            if (!PanelsOnScreen.Shown(building.FactoryUI.Lock!))
+            {
+                Assert.NotNull(arrow.Target);
+                arrow.GetComponent<Button>()!.Click();
+                world.Host.RunFor(2f);
+                PanelsOnScreen.AssertInsideFreeArea(building, "after the arrow");
+            }
+
+            Assert.True(PanelsOnScreen.Shown(building.FactoryUI.Lock!), $"the next floor's panel is out of sight ({width}x{height}, {floors} floors)");
+            Assert.Null(arrow.Target);
         }
 
         if (floors > 0)
@@ -67,6 +77,31 @@ public sealed class SafeAreaTests
         var column = BuildingFrame.ColumnOf(Math.Max(1, floors));
         Assert.All(building.floorViewDic.Values.Where(f => BuildingFrame.ColumnOf(f.FloorNumber) == column), f => Assert.True(PanelsOnScreen.Shown(f.floorUI.ItemGO!), $"floor {f.FloorNumber} is hidden fully zoomed out"));
         Assert.Empty(world.Errors);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void BuildingTheFifthFloorBringsTheOfferOfTheSixthIntoSight(int width, int height)
+    {
+        using var world = WorldGame.Start([5, 5, 5, 5], gold: 1e15, width: width, height: height);
+        world.Host.RunFor(2f);
+        var building = world.Building;
+
+        building.FactoryUI.btnUnlock!.Click();
+        world.Host.RunUntil(() => world.Building.floorViewDic.Count == 5, maxFrames: 60 * 600);
+
+        // Whatever the build put on top (an advertisement between screens) is closed first.
+        while (WindowMgr.Instance.PressTopCloseButton())
+        {
+            world.Host.RunFor(0.5f);
+        }
+
+        world.Host.RunFor(2f);
+        Assert.Equal(6, building.FactoryUI.FloorInfo!.GetFloorID());
+        Assert.True(WindowMgr.Instance.openList.Count < 3, string.Join(", ", WindowMgr.Instance.openList));
+        Assert.True(PanelsOnScreen.Shown(building.FactoryUI.Lock!) || PanelsOnScreen.Shown(building.FactoryUI.TimeLock!), "the sixth floor's offer is out of sight");
+        PanelsOnScreen.AssertInsideFreeArea(building, "after the fifth floor");
     }
 
     [Theory]

@@ -14,6 +14,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public TopPanelProxy? topPanelProxy;
     public BottomPanelProxy? bottomPanelProxy;
     public FlyRewardProxy? flyRewardProxy;
+    public NextFloorArrow? nextFloorArrow;
     public SceneObject? transHand;
     public bool isShowBtn;
 
@@ -38,6 +39,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         topPanelProxy?.InitCtrl();
         bottomPanelProxy?.InitCtrl();
         flyRewardProxy?.InitCtrl();
+        nextFloorArrow = HudPanel.On<NextFloorArrow>(SceneObject, "Root/NextFloorArrow");
+        nextFloorArrow?.InitCtrl();
         transHand = Util.GetChildControl<SceneObject>(SceneObject, "Root/ScaleHand");
         Util.SetExpandActive(transHand, false);
         hand = new PanelWiring().Message(SendType.ShowHand, OnShowHand).Message(SendType.HideHand, OnHideHand);
