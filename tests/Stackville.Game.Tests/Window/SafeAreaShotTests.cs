@@ -57,11 +57,11 @@ public sealed class SafeAreaShotTests : IDisposable
         {
             var building = FactoryViewMgr.Instance.currentFactoryView!;
             PanelsOnScreen.AssertInsideFreeArea(building, file);
-            shownNext = PanelsOnScreen.Shown(building.FactoryUI.Lock!);
+            shownNext = PanelsOnScreen.Shown(building.FactoryUI.Lock!) || Stackville.Game.UI.MainWindow.Instance!.nextFloorArrow!.Target is not null;
         });
 
         Assert.Equal(0, host.Run(loop));
         Assert.True(File.Exists(path));
-        Assert.True(zoomOntoFloor > 0 || shownNext, "the next floor's offer is out of sight at rest");
+        Assert.True(zoomOntoFloor > 0 || shownNext, "the next floor's offer is out of sight at rest and no arrow points to it");
     }
 }

@@ -13,7 +13,6 @@ namespace Stackville.Game.UI;
 public sealed class NextFloorArrow : Component
 {
     private RectTransform? rect;
-    private Transform? icon;
     private CanvasGroup? group;
 
     public void InitCtrl()
@@ -21,7 +20,6 @@ public sealed class NextFloorArrow : Component
         rect = SceneObject.GetComponent<RectTransform>();
         group = Util.AddMissingComponent<CanvasGroup>(SceneObject);
         Hide();
-        icon = Transform.Find("Icon");
         SceneObject.GetComponent<Button>()?.OnClick.AddListener(OnClick);
     }
 
@@ -74,11 +72,10 @@ public sealed class NextFloorArrow : Component
             rect.AnchoredPosition = new Vector2(at.X / scale, -at.Y / scale);
         }
 
-        if (icon is not null)
-        {
-            // Screen y grows downwards, the canvas's upwards.
-            icon.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-to.Y, to.X));
-        }
+        // It points along the edge it stands at: right, left, up or down reads at a glance. Screen y
+        // grows downwards, the canvas's upwards.
+        var quarter = MathF.Round(MathF.Atan2(-to.Y, to.X) / (MathF.PI * 0.5f)) * (MathF.PI * 0.5f);
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, quarter);
     }
 
     private void Hide()
