@@ -16,7 +16,7 @@ public sealed partial class CameraViewMgr
     /// <summary>Whether a panel lies wholly in the free part of the window with the camera where it is now.</summary>
     public bool IsInSafeArea(SceneObject panel)
     {
-        if (m_camera is null)
+        if (m_camera is null || SafeArea.IsEmpty)
         {
             return true;
         }

@@ -86,7 +86,9 @@ public sealed class FxEarnProxy : Component
         Transform.Position = start + new Vector3(0f, Rise * (1f - ((1f - rise) * (1f - rise))), 0f);
         if (txtEarn is not null)
         {
-            txtEarn.Alpha = Math.Clamp(1f - ((t - (RiseTime - 0.2f)) / FadeTime), 0f, 1f);
+            // Money floats over the world only: where it would rise into the HUD's bars it is not shown.
+            var clear = CameraViewMgr.Instance.IsInSafeArea(SceneObject);
+            txtEarn.Alpha = clear ? Math.Clamp(1f - ((t - (RiseTime - 0.2f)) / FadeTime), 0f, 1f) : 0f;
         }
     }
 }

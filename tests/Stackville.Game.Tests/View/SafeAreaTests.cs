@@ -118,4 +118,30 @@ public sealed class SafeAreaTests
             return world.Building.floorViewDic.Values.Count(f => PanelsOnScreen.Shown(f.floorUI.ItemGO!));
         }
     }
+
+    [Fact]
+    public void MoneyRisingFromTheTopFloorNeverShowsOverTheCurrencyBar()
+    {
+        using var world = WorldGame.Start([5, 5, 5, 5, 5], width: 540, height: 960);
+        Send.SendMsg(SendType.CameraToClosetFloor, [5]);
+        world.Host.RunFor(2f);
+        var floor = world.Floor(5);
+        floor.ShowEarn(162_200_000);
+        var money = floor.earnProxyList[^1];
+        var seen = 0;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            world.Host.Step();
+            var text = money.txtEarn!;
+            if (text.Alpha > 0f && text.GetComponent<RectTransform>() is { IsOnScreen: true } rt)
+            {
+                seen++;
+                var free = HudSafeArea.Current;
+                var r = rt.GetScreenRect();
+                Assert.True(r.Top >= free.Top - 1f, $"the money at {r} shows over the currency bar (free from {free.Top})");
+            }
+        }
+
+        Assert.True(seen > 0, "the money never showed");
+    }
 }
