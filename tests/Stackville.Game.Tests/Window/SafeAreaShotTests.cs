@@ -64,4 +64,34 @@ public sealed class SafeAreaShotTests : IDisposable
         Assert.True(File.Exists(path));
         Assert.True(zoomOntoFloor > 0 || shownNext, "the next floor's offer is out of sight at rest and no arrow points to it");
     }
+
+    [SkippableTheory]
+    [InlineData("wheel", 540, 960)]
+    [InlineData("wheel-wide", 1920, 1080)]
+    public void TheWheelShowsItsAmountsOnTheirPlates(string file, int width, int height)
+    {
+        DisplayRequirement.Require();
+        var path = TestPaths.FreshScreenshot(file + ".png");
+        var loop = new FrameLoop(SceneManager.Reset());
+        GameSession.Prepare(loop);
+        LocalSave.SetInt("FLOOR_LEVEL_1_1", 12);
+        var script = new SceneObject("Desktop").AddComponent<DesktopScript>();
+        script.On(60, () => WindowMgr.Instance.OpenWindow(nameof(Stackville.Game.UI.SpinWindow)));
+        var onPlates = 0;
+        script.On(110, () =>
+        {
+            foreach (var sector in Stackville.Game.UI.SpinWindow.Instance!.viewList.Where(v => v.ItemGO.ActiveSelf))
+            {
+                var plate = sector.ItemGO.Transform.Find("Plate")!.SceneObject.GetComponent<Stackville.Engine.UI.RectTransform>()!.GetScreenRect();
+                var amount = sector.txtCount!.GetComponent<Stackville.Engine.UI.RectTransform>()!.GetScreenRect();
+                onPlates += plate.Contains(amount) ? 1 : 0;
+            }
+        });
+
+        var host = new RaylibHost(new RaylibHostOptions { Width = width, Height = height, MaxFrames = 120, ScreenshotPath = path, ScreenshotAfterFrames = 115 });
+
+        Assert.Equal(0, host.Run(loop));
+        Assert.True(File.Exists(path));
+        Assert.Equal(8, onPlates);
+    }
 }
