@@ -38,6 +38,23 @@ public sealed partial class CameraViewMgr
         return b.Left >= free.Left - 0.5f && b.Right <= free.Right + 0.5f && b.Top >= free.Top - 0.5f && b.Bottom <= free.Bottom + 0.5f;
     }
 
+    /// <summary>How far (world units) the shown parts of <paramref name="panel"/> reach above the free part of the window; 0 when they do not.</summary>
+    public float HeightAboveSafeArea(SceneObject panel)
+    {
+        if (m_camera is null || SafeArea.IsEmpty)
+        {
+            return 0f;
+        }
+
+        var probe = new ViewProbe(m_camera.Transform.Rotation, m_camera.Transform.Position, m_camera.FieldOfView, Backends.Render.Width, Backends.Render.Height);
+        if (probe.Bounds(BuildingFrame.PanelPoints(panel), out var depth) is not { } b || b.Top >= SafeArea.Top)
+        {
+            return 0f;
+        }
+
+        return (SafeArea.Top - b.Top) / probe.PixelsPerUnit(depth);
+    }
+
     private void FadePanels()
     {
         if (FactoryViewMgr.Instance.currentFactoryView is not { } view || SafeArea.IsEmpty)

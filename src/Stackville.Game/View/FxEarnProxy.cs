@@ -86,8 +86,16 @@ public sealed class FxEarnProxy : Component
         Transform.Position = start + new Vector3(0f, Rise * (1f - ((1f - rise) * (1f - rise))), 0f);
         if (txtEarn is not null)
         {
-            // Money floats over the world only: where it would rise into the HUD's bars it is not shown.
-            var clear = CameraViewMgr.Instance.IsInSafeArea(SceneObject);
+            // Money floats over the world only: from a floor just under the currency bar it rises less,
+            // and where it would still lie under the HUD's bars it is not shown.
+            var cameras = CameraViewMgr.Instance;
+            var over = cameras.HeightAboveSafeArea(SceneObject);
+            if (over > 0f)
+            {
+                Transform.Position -= new Vector3(0f, over, 0f);
+            }
+
+            var clear = cameras.IsInSafeArea(SceneObject);
             txtEarn.Alpha = clear ? Math.Clamp(1f - ((t - (RiseTime - 0.2f)) / FadeTime), 0f, 1f) : 0f;
         }
     }

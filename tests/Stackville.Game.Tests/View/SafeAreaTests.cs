@@ -142,6 +142,7 @@ public sealed class SafeAreaTests
             }
         }
 
-        Assert.True(seen > 0, "the money never showed");
+        // It still shows for most of its flight: it rises less rather than not at all.
+        Assert.True(seen >= 60, $"the money showed on {seen} of 90 frames");
     }
 }
