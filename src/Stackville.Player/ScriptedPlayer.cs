@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stackville.Engine.Hosting;
+using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
 using Stackville.Engine.UI;
 using Stackville.Game;
@@ -210,7 +211,15 @@ public sealed partial class ScriptedPlayer
         var where = (root?.Name ?? "?") + " " + path;
         var outcome = pointer.Click(control);
         if (outcome is ClickOutcome.OffScreen or ClickOutcome.Covered && control is { IsOnScreen: true } && control.Canvas is { IsScreenSpace: false }
-            && BringIntoView(control, outcome == ClickOutcome.Covered))
+            && BringIntoView(control.GetScreenCenter(), outcome == ClickOutcome.Covered))
+        {
+            return true;
+        }
+
+        // A world panel partly under the HUD is faded out until the camera has it wholly in the free
+        // part of the window: the player pans towards it, as with a covered one.
+        if (outcome == ClickOutcome.OffScreen && control is { IsOnScreen: false, SceneObject.ActiveInHierarchy: true } && control.Canvas is { IsScreenSpace: false }
+            && Camera.Main?.WorldToScreenPoint(control.Transform.Position) is { Z: > 0f } seen && BringIntoView(new Vector2(seen.X, seen.Y), covered: true))
         {
             return true;
         }
@@ -239,10 +248,9 @@ public sealed partial class ScriptedPlayer
     /// Drags the world so that the control comes towards the middle of the screen, a third of the
     /// screen at a time: out from beyond the edge, or out from under the screens drawn over the world.
     /// </summary>
-    private bool BringIntoView(RectTransform control, bool covered)
+    private bool BringIntoView(Vector2 at, bool covered)
     {
         var size = new Vector2(Backends.Render.Width, Backends.Render.Height);
-        var at = control.GetScreenCenter();
         var middle = size * 0.5f;
         var step = Vector2.Clamp(middle - at, -size * 0.35f, size * 0.35f);
         if (!covered && at.X >= 0 && at.X < size.X)

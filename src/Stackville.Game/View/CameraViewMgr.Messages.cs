@@ -23,9 +23,8 @@ public sealed partial class CameraViewMgr
         Send.UnregisterMsg(SendType.CameraToClosetFloor, OnCameraToClosetFloor);
     }
 
-    private void OnFloorUnlock(object[] _objs)
-    {
-    }
+    // A floor built moves the offer of the next one, maybe out of sight: the camera brings it back.
+    private void OnFloorUnlock(object[] _objs) => revealNextFloor = true;
 
     private void OnFactoryChange(object[] _objs)
     {
@@ -35,6 +34,9 @@ public sealed partial class CameraViewMgr
         {
             m_camera.Transform.Position = defaultPos;
         }
+
+        // The rest is then fitted to the new building at once.
+        snapToTarget = true;
     }
 
     private void OnUnlockAllView(object[] _objs)
@@ -55,6 +57,13 @@ public sealed partial class CameraViewMgr
         var x = defaultPos.X + (n >= 6 ? perFloorWidth : 0f);
         var y = Math.Clamp((perFloorHeight * ((n - 1) % 5)) + defaultPos.Y - 12.4f, defaultPos.Y - perFloorHeight, defaultPos.Y + perFloorHeight);
         targetPos = targetPos with { X = x, Y = y };
+
+        // The floor then sits in the middle of what the HUD leaves free.
+        if (FactoryViewMgr.Instance.currentFactoryView?.floorViewDic.Values.FirstOrDefault(f => f.FloorNumber == n) is { } floor)
+        {
+            centreOn = BuildingFrame.Floor(floor);
+        }
+
         ShowCameraView(true);
         targetView = cameraPosViewMin;
     }

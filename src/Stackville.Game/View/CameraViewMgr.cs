@@ -98,6 +98,8 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
     {
         if (!CanCtrl())
         {
+            // Frozen under a window, but a panel the building moved still follows the HUD's rule.
+            FadePanels();
             return;
         }
 
@@ -117,8 +119,9 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
 
         if (dragging && PlayerInput.IsPointerDown)
         {
+            // The building's own edges bound the drag (see the framing), not fixed offsets from the rest.
             inputPos = pointer;
-            targetPos = DragTarget(lastPos, downPos, inputPos, defaultPos, widest, perFloorHeight, Backends.Render.Width, Backends.Render.Height);
+            targetPos = DragTo(lastPos, downPos, inputPos, Backends.Render.Width, Backends.Render.Height);
         }
         else if (!PlayerInput.IsPointerDown)
         {
@@ -127,30 +130,30 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
 
         var dt = Time.DeltaTime;
         Pinch(PlayerInput.WheelDelta);
+        Frame(camera);
         if (SettingsMgr.Instance.ReduceMotion)
         {
             // The player asked for less motion: the view is where it is headed, with no glide.
             velocity = Vector3.Zero;
             camera.Transform.Position = targetPos;
-            camera.FieldOfView = targetView;
-            return;
+            camera.FieldOfView = ViewFor(targetView);
+        }
+        else
+        {
+            camera.Transform.Position = SmoothDamp(camera.Transform.Position, targetPos, ref velocity, smoothTime, dt);
+            camera.FieldOfView += (ViewFor(targetView) - camera.FieldOfView) * MathF.Min(1f, dt * 8.0f);
         }
 
-        camera.Transform.Position = SmoothDamp(camera.Transform.Position, targetPos, ref velocity, smoothTime, dt);
-        camera.FieldOfView += (targetView - camera.FieldOfView) * MathF.Min(1f, dt * 8.0f);
+        FadePanels();
     }
 
     /// <summary>
-    /// Where a drag takes the camera: against the pointer, as under a finger, 15 units for a whole
-    /// screen, within a floor above and below the resting height and the two columns' width.
-    /// Screen y grows downwards here, so dragging down lifts the camera's view of the building up.
+    /// Where a drag takes the camera, before the building's edges bound it: against the pointer, as
+    /// under a finger, 15 units for a whole screen. Screen y grows downwards here, so dragging down
+    /// lifts the camera's view of the building up.
     /// </summary>
-    public static Vector3 DragTarget(Vector3 last, Vector2 down, Vector2 now, Vector3 rest, float widest, float floorHeight, int width, int height)
-    {
-        var y = Math.Clamp(last.Y + ((now.Y - down.Y) / Math.Max(1, height) * 15.0f), rest.Y - floorHeight, rest.Y + floorHeight);
-        var x = Math.Clamp(last.X - ((now.X - down.X) / Math.Max(1, width) * 15.0f), rest.X, widest);
-        return new Vector3(x, y, last.Z);
-    }
+    public static Vector3 DragTo(Vector3 last, Vector2 down, Vector2 now, int width, int height) =>
+        new(last.X - ((now.X - down.X) / Math.Max(1, width) * 15.0f), last.Y + ((now.Y - down.Y) / Math.Max(1, height) * 15.0f), last.Z);
 
     /// <summary>
     /// One wheel notch is a pinch whose fingers spread (or close) by 50 pixels: one degree of view.

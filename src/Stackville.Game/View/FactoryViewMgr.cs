@@ -150,6 +150,12 @@ public sealed partial class FactoryViewMgr : Singleton<FactoryViewMgr>
 
     public void ShowPortal()
     {
+        // Like every message of the building views, nothing to do while no building is on screen.
+        if (currentFactoryView is null)
+        {
+            return;
+        }
+
         var factories = FactoryMgr.Instance;
         factories.InPortal = true;
         SetPortal(string.Format(CultureInfo.InvariantCulture, "Portal_{0}", factories.GetPortalID()));

@@ -7,7 +7,17 @@ namespace SampleView;
 /// <summary>The floor's workers: one view per active product, taken from the floor's own spare list.</summary>
 public sealed partial class FloorView
 {
-    public void RefreshProductView()
+    private const float StaggerPerFloor = 0.7f;
+    private const float StaggerJitter = 0.5f;
+
+    public void RefreshProductView() => RefreshProductView(false);
+
+    /// <summary>
+    /// Gives every working product of the floor its worker view. <paramref name="stagger"/> is for a
+    /// building coming into view with its workers already sent: they come in one after another,
+    /// floor by floor, rather than all at once in a queue at the door.
+    /// </summary>
+    public void RefreshProductView(bool stagger)
     {
         if (FloorInfo is null)
         {
@@ -44,7 +54,8 @@ public sealed partial class FloorView
             productUseList.Add(view);
             productDic[product] = view;
             view.floorView = this;
-            view.SetData(product, targetPoint ?? Trans);
+            var delay = stagger ? (FloorInfo.GetFloorIndex() * StaggerPerFloor) + RandomSource.Range(0f, StaggerJitter) : 0f;
+            view.SetData(product, targetPoint ?? Trans, delay);
         }
     }
 

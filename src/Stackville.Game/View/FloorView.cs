@@ -195,7 +195,7 @@ public sealed partial class FloorView : IWorkerFloor
         }
 
         ItemGO.SetActive(true);
-        RefreshProductView();
+        RefreshProductView(stagger: true);
     }
 
     public void Refresh()

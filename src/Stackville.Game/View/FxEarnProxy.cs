@@ -21,6 +21,7 @@ public sealed class FxEarnProxy : Component
     private const float FadeTime = 0.4f;
 
     private Vector3 start;
+    private Vector3? baseScale;
     private float age;
 
     public Text? txtEarn;
@@ -31,7 +32,7 @@ public sealed class FxEarnProxy : Component
     {
         FloorView = _floorView;
         State = ItemState.InUse;
-        txtEarn ??= Util.GetChildControl<Text>(SceneObject, "Canvas/Text (TMP)");
+        txtEarn ??= Util.GetChildControl<Text>(SceneObject, "Text (TMP)");
         var text = ToolMgr.Instance.ACNum(gain, false, 3, "+");
         var mul = BoostMgr.Instance.TotalMul;
         if (mul > 1f)
@@ -44,7 +45,9 @@ public sealed class FxEarnProxy : Component
 
         // Bigger amounts show a little bigger.
         var size = 0.9f + (0.05f * MathF.Min(6f, MathF.Max(0f, (float)Math.Log10(Math.Max(1.0, gain)) - 2f)));
-        Transform.LocalScale = new Vector3(size);
+        // The root is the world canvas itself: its own scale is kept and multiplied.
+        baseScale ??= Transform.LocalScale;
+        Transform.LocalScale = baseScale.Value * size;
         start = Transform.Position;
         age = 0f;
         Show(0f);
@@ -83,7 +86,17 @@ public sealed class FxEarnProxy : Component
         Transform.Position = start + new Vector3(0f, Rise * (1f - ((1f - rise) * (1f - rise))), 0f);
         if (txtEarn is not null)
         {
-            txtEarn.Alpha = Math.Clamp(1f - ((t - (RiseTime - 0.2f)) / FadeTime), 0f, 1f);
+            // Money floats over the world only: from a floor just under the currency bar it rises less,
+            // and where it would still lie under the HUD's bars it is not shown.
+            var cameras = CameraViewMgr.Instance;
+            var over = cameras.HeightAboveSafeArea(SceneObject);
+            if (over > 0f)
+            {
+                Transform.Position -= new Vector3(0f, over, 0f);
+            }
+
+            var clear = cameras.IsInSafeArea(SceneObject);
+            txtEarn.Alpha = clear ? Math.Clamp(1f - ((t - (RiseTime - 0.2f)) / FadeTime), 0f, 1f) : 0f;
         }
     }
 }

@@ -53,6 +53,8 @@ public sealed class ProductView
     public int WaitTimeNow;
     public int WaitTimes = 5;
     public float nowTime;
+
+    private float waitToEnter;
     public float aniOffset = 0.5f;
     public Tween? scaleTW;
 
@@ -80,7 +82,10 @@ public sealed class ProductView
 
     private Animator? Ani => playerCtrl?.ani;
 
-    public void SetData(ProductInfo _ProductInfo, Transform _targetPoint)
+    public void SetData(ProductInfo _ProductInfo, Transform _targetPoint) => SetData(_ProductInfo, _targetPoint, 0f);
+
+    /// <summary>As <see cref="SetData(ProductInfo, Transform)"/>, the worker coming in at the door only after <paramref name="enterDelay"/> seconds.</summary>
+    public void SetData(ProductInfo _ProductInfo, Transform _targetPoint, float enterDelay)
     {
         ProductInfo = _ProductInfo;
         FloorInfo = _ProductInfo.FloorInfo;
@@ -98,6 +103,21 @@ public sealed class ProductView
             Trans.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         }
 
+        waitToEnter = enterDelay;
+        if (waitToEnter > 0f)
+        {
+            ItemGO.SetActive(false);
+            return;
+        }
+
+        Enter();
+    }
+
+    /// <summary>Seconds left before the worker comes in at the door.</summary>
+    public float WaitToEnter => waitToEnter;
+
+    private void Enter()
+    {
         // The worker pops in at the door.
         scaleTW?.Kill();
         Trans.LocalScale = new Vector3(0.3f);
@@ -105,7 +125,7 @@ public sealed class ProductView
 
         workCdt = WorkCdt.WalkStart;
         ItemGO.SetActive(true);
-        if (AgentOn)
+        if (AgentOn && targetPoint is not null)
         {
             playerCtrl!.RefreshView();
             navMeshAgent!.Warp(startPoint.Position);
@@ -122,6 +142,18 @@ public sealed class ProductView
     {
         if (ProductInfo is null || floorView?.IsSliding == true)
         {
+            return;
+        }
+
+        if (waitToEnter > 0f)
+        {
+            waitToEnter -= Time.DeltaTime;
+            if (waitToEnter <= 0f)
+            {
+                waitToEnter = 0f;
+                Enter();
+            }
+
             return;
         }
 
@@ -181,6 +213,7 @@ public sealed class ProductView
 
     public void ClearData()
     {
+        waitToEnter = 0f;
         ProductInfo = null;
         SID = null;
         FloorInfo = null;

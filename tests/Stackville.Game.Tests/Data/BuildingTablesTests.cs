@@ -36,7 +36,10 @@ public sealed class BuildingTablesTests : GameTest
             Assert.Equal((int)floor.ProductType, floor.ProductID);
             Assert.True(floor.TipModel >= 1, $"floor {floor.FloorID} decoration model");
             Assert.True(RefMap.cacheMap.TryGetValue(floor.Factory, out var map), $"building {floor.Factory} has no map row");
-            Assert.Equal(map.FactoryType, floor.FactoryType);
+
+            // Odd floors carry the building's style, even floors the other one: a tall building has rhythm.
+            var other = map.FactoryType == FactoryType.White ? FactoryType.Blue : FactoryType.White;
+            Assert.Equal(((floor.FloorID - 1) % 10) % 2 == 0 ? map.FactoryType : other, floor.FactoryType);
         }
     }
 

@@ -123,6 +123,43 @@ public sealed class HudColumnTests : IDisposable
     }
 
     [Fact]
+    public void TipsOfOneKindShareOneButtonWithACountThatEachPressTakesOneFrom()
+    {
+        const string column = "Root/Top/LeftPanel/Tip";
+        var grid = hud.Control<GridLayoutGroup>(column);
+        var row = grid.CellSize.Y + grid.Spacing.Y;
+        var hints = TipMgr.Instance.tipGuide.infoList;
+        var chest = TipMgr.Instance.tipGift.GetGiftTip(TipGiftType.Magnate)!;
+        Send.SendMsg(SendType.ShowTip, [hints[0]]);
+        Send.SendMsg(SendType.ShowTip, [chest]);
+        Send.SendMsg(SendType.ShowTip, [hints[1]]);
+        Send.SendMsg(SendType.ShowTip, [chest]);
+        Send.SendMsg(SendType.ShowTip, [hints[0]]);
+
+        var views = hud.Main.topPanelProxy!.tipPanelProxy!.viewList.Where(v => v.isShow).ToList();
+        Assert.Equal(2, views.Count);
+        Assert.Equal(2 * row, Height(column));
+        var hint = views.Single(v => v.tipInfo == hints[0]);
+        Assert.Equal([3, 2], views.Select(v => v.Count));
+        Assert.True(hint.Transform.Find("Count")!.SceneObject.ActiveSelf);
+        Assert.Equal("3", hint.Transform.Find("Count/Text")!.SceneObject.GetComponent<Text>()!.Content);
+
+        // Each press opens the next hint of the kind; the badge goes with the last but one, the row with the last.
+        TipInfo?[] shown = [hints[0], hints[1], hints[0]];
+        foreach (var expected in shown)
+        {
+            Assert.Same(expected, hint.tipInfo);
+            hud.Requested.Clear();
+            hud.ClickAt(hint.btnTip!.GetComponent<RectTransform>()!);
+            hud.AssertOpenedAndClose("TipGuideWindow");
+        }
+
+        Assert.False(hint.isShow);
+        Assert.Equal(row, Height(column));
+        Assert.Equal(2, views.Single(v => v.isShow).Count);
+    }
+
+    [Fact]
     public void TheCalendarButtonShowsItsBadgeWhileADayCanBeSignedAndAgainTheNextDay()
     {
         const string badge = "Root/Top/btnSign/tip";

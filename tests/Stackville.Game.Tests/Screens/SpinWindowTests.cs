@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Stackville.Engine.UI;
 using Stackville.Game.UI;
 
 namespace Stackville.Game.Tests.Screens;
@@ -32,6 +34,27 @@ public sealed class SpinWindowTests : IDisposable
             var expected = row.RewardType == RewardType.Coin ? ToolMgr.Instance.ACNum(10.0 * row.Value, false, 3) : row.Value.ToString(CultureInfo.InvariantCulture);
             Assert.Equal(expected, sector.txtCount!.Content);
             Assert.Equal(row.RewardType == RewardType.Coin ? "coin_02" : "diamond_11", sector.imgIcon!.Sprite!.Name);
+        }
+    }
+
+    [Fact]
+    public void EachSectorsAmountAndPictureLieWhollyOnItsPlate()
+    {
+        var window = game.Open<SpinWindow>();
+
+        foreach (var sector in window.viewList.Take(window.ShownSectors))
+        {
+            var plate = sector.ItemGO.Transform.Find("Plate")!.SceneObject.GetComponent<RectTransform>()!;
+            var radius = plate.SizeDelta.X * 0.5f;
+            foreach (var part in new[] { sector.txtCount!.GetComponent<RectTransform>()!, sector.imgIcon!.GetComponent<RectTransform>()! })
+            {
+                var half = part.SizeDelta * 0.5f;
+                foreach (var corner in new[] { new Vector2(-half.X, -half.Y), new Vector2(half.X, -half.Y), new Vector2(-half.X, half.Y), new Vector2(half.X, half.Y) })
+                {
+                    var fromPlate = part.AnchoredPosition + corner - plate.AnchoredPosition;
+                    Assert.True(fromPlate.Length() <= radius, $"{part.Name} of {sector.ItemGO.Name} reaches {fromPlate.Length():0} from its plate's middle, past its edge at {radius}");
+                }
+            }
         }
     }
 

@@ -1,6 +1,8 @@
+using System.Drawing;
 using System.Numerics;
 using SampleView;
 using Stackville.Engine.Scene;
+using Stackville.Engine.UI;
 using Stackville.Game.Framework;
 
 namespace Stackville.Game.Tests.View;
@@ -10,45 +12,56 @@ namespace Stackville.Game.Tests.View;
 public sealed class CameraViewTests
 {
     [Fact]
-    public void AfterStartTheCameraGlidesAFloorDownAndWidensToThirtyThreeDegrees()
+    public void AfterStartTheCameraSettlesWithTheBuildingStandingOnTheBottomBarFullyZoomedOut()
     {
         using var world = WorldGame.Start([1]);
         var cam = world.CameraView;
 
-        Assert.Equal(cam.defaultPos - new Vector3(0f, 6.2f, 0f), cam.targetPos);
-        Assert.Equal(33f, cam.targetView);
-        Assert.Equal(cam.defaultPos.X + 20f, cam.widest);
         world.Host.RunFor(2f);
+
+        Assert.Equal(33f, cam.targetView);
         Assert.Equal(cam.targetPos.Y, world.Camera.Transform.Position.Y, 2);
-        Assert.Equal(33f, world.Camera.FieldOfView, 1);
+        Assert.Equal(cam.ViewFor(33f), world.Camera.FieldOfView, 1);
+        Assert.True(world.Camera.FieldOfView >= 33f - 0.1f);
+        var floor = FrontOf(world, 1);
+        Assert.Equal(cam.SafeArea.Bottom - ViewFraming.Margin, floor.Bottom, 1.5f);
+        Assert.True(floor.Left >= cam.SafeArea.Left && floor.Right <= cam.SafeArea.Right);
     }
 
     [Theory]
-    [InlineData(0f, 1f, 0f, 6.2f)] // the pointer down a whole screen: the camera up, at most a floor above its rest
-    [InlineData(0f, 0.2f, 0f, -3.2f)]
-    [InlineData(0f, -1f, 0f, -6.2f)]
-    [InlineData(-1f, 0f, 15f, -6.2f)] // the pointer left: the camera right, as under a finger
-    [InlineData(-3f, 0f, 20f, -6.2f)]
-    [InlineData(1f, 0f, 0f, -6.2f)] // never left of its rest
-    public void DraggingMovesTheCameraAgainstThePointerWithinTheBounds(float screensRight, float screensDown, float dx, float dy)
+    [InlineData(-3f, 0f)] // the pointer far left: the camera right, until the second column's edge meets the right column of the HUD
+    [InlineData(3f, 0f)] // far right: back to the first column's edge at the left column
+    [InlineData(0f, -3f)] // far up: down to the ground, on the bottom bar
+    [InlineData(0f, 3f)] // far down: up to the top floor, under the currency bar
+    public void DraggingMovesTheCameraAgainstThePointerUpToTheBuildingsEdges(float screensRight, float screensDown)
     {
-        using var world = WorldGame.Start([1]);
+        using var world = WorldGame.Start([1, 1, 1, 1, 1, 1, 1, 1, 1, 1], width: 540, height: 960);
         var cam = world.CameraView;
         var input = world.Host.Input;
         var (w, h) = (world.Host.Render.Width, world.Host.Render.Height);
-        var start = new Vector2(w * 0.5f, h * 0.3f);
+        Send.SendMsg(SendType.CameraToClosetFloor, [3]);
+        world.Host.RunFor(2f);
+        var before = cam.targetPos;
 
-        // The loading screen fades out over the first moments; a press on it is not a drag.
-        world.Host.RunFor(1f);
-        input.Press(start);
-        world.Host.Step();
-        input.PointerPosition = start + new Vector2(screensRight * w, screensDown * h);
-        world.Host.Step();
-        input.Release();
-        world.Host.Step();
+        // Both drags start above the panel of the floor looked at: a press on a panel (its bulk-buy
+        // button sits in the middle of the window) is no drag.
+        var start = new Vector2(w * 0.5f, h * 0.28f);
 
-        Assert.Equal(cam.defaultPos.X + dx, cam.targetPos.X, 2);
-        Assert.Equal(cam.defaultPos.Y + dy, cam.targetPos.Y, 2);
+        // A small drag moves the camera against the pointer, 15 units a screen.
+        Drag(world, start, new Vector2(screensRight * w * 0.02f, screensDown * h * 0.02f));
+        Assert.Equal(before.X - (screensRight * 0.02f * 15f), cam.targetPos.X, 2);
+        Assert.Equal(before.Y + (screensDown * 0.02f * 15f), cam.targetPos.Y, 2);
+
+        Drag(world, start, new Vector2(screensRight * w, screensDown * h));
+        world.Host.RunFor(2f);
+        var free = cam.SafeArea;
+        var edge = screensRight switch
+        {
+            < 0f => FrontOf(world, 10).Right - (free.Right - ViewFraming.Margin),
+            > 0f => world.Building.FactoryCollectUI.ItemGO!.Transform.Find("Canvas")!.SceneObject.GetComponent<RectTransform>()!.GetScreenRect().Left - (free.Left + ViewFraming.Margin),
+            _ => screensDown < 0f ? FrontOf(world, 1).Bottom - (free.Bottom - ViewFraming.Margin) : FrontOf(world, 5).Top - (free.Top + ViewFraming.Margin),
+        };
+        Assert.InRange(edge, -1.5f, 1.5f);
         Assert.Equal(cam.defaultPos.Z, cam.targetPos.Z, 3);
     }
 
@@ -109,23 +122,29 @@ public sealed class CameraViewTests
     }
 
     [Theory]
-    [InlineData(1, 0f, -6.2f)]
-    [InlineData(2, 0f, -6.2f)]
-    [InlineData(3, 0f, 0f)]
-    [InlineData(5, 0f, 6.2f)]
-    [InlineData(7, 20f, -6.2f)]
-    [InlineData(10, 20f, 6.2f)]
-    public void ABadgeTapZoomsOntoItsFloor(int floor, float dx, float dy)
+    [InlineData(1, false)]
+    [InlineData(3, true)]
+    [InlineData(5, false)]
+    [InlineData(8, true)]
+    [InlineData(10, false)]
+    public void ABadgeTapZoomsInOntoItsFloorWhollyInTheFreePartOfTheWindow(int floor, bool inTheMiddle)
     {
-        using var world = WorldGame.Start([1]);
+        using var world = WorldGame.Start([1, 1, 1, 1, 1, 1, 1, 1, 1, 1], width: 540, height: 960);
         var cam = world.CameraView;
 
         Send.SendMsg(SendType.CameraToClosetFloor, [floor]);
+        world.Host.RunFor(2f);
 
-        Assert.Equal(cam.defaultPos.X + dx, cam.targetPos.X, 3);
-        Assert.Equal(cam.defaultPos.Y + dy, cam.targetPos.Y, 3);
         Assert.Equal(21f, cam.targetView);
         Assert.True(cam.InModelShow);
+        var front = FrontOf(world, floor);
+        var free = cam.SafeArea;
+        Assert.True(front.Left >= free.Left && front.Right <= free.Right && front.Top >= free.Top && front.Bottom <= free.Bottom, $"floor {floor} at {front} is not inside {free}");
+        if (inTheMiddle)
+        {
+            Assert.Equal((free.Top + free.Bottom) * 0.5f, (front.Top + front.Bottom) * 0.5f, 1.5f);
+            Assert.Equal((free.Left + free.Right) * 0.5f, (front.Left + front.Right) * 0.5f, 1.5f);
+        }
     }
 
     [Theory]
@@ -136,6 +155,10 @@ public sealed class CameraViewTests
         using var world = WorldGame.Start([1, 1, 1, 1, 1, 1, 1, 1, 1, 1]);
         var asked = new List<int>();
         Send.RegisterMsg(SendType.CameraToClosetFloor, objs => asked.Add((int)objs[0]));
+
+        // The second column is beyond the free part of the window: the player pans to it first.
+        Drag(world, new Vector2(world.Host.Render.Width * 0.5f, world.Host.Render.Height * 0.5f), new Vector2(-world.Host.Render.Width, 0f));
+        world.Host.RunFor(2f);
 
         world.Floor(floor).floorUI.btnGrade!.Click();
 
@@ -175,12 +198,42 @@ public sealed class CameraViewTests
     {
         using var world = WorldGame.Start([1]);
         var cam = world.CameraView;
-        Send.SendMsg(SendType.CameraToClosetFloor, [8]);
+        world.Host.RunFor(2f);
+        var rest = world.Camera.Transform.Position;
+        Send.SendMsg(SendType.CameraToClosetFloor, [1]);
+        world.Host.RunFor(0.1f);
+        Send.SendMsg(SendType.CameraToClosetFloor, [1]);
+        world.Host.RunFor(2f);
+        Assert.NotEqual(rest, world.Camera.Transform.Position);
+
+        // The zoom stays: the wheel takes it back out, and the building change puts the camera at its rest at once.
+        for (var i = 0; i < 20; i++)
+        {
+            world.Host.Input.WheelDelta = -1f;
+            world.Host.Step();
+        }
 
         Send.SendMsg(SendType.FactoryChange, []);
+        world.Host.Step();
 
-        Assert.Equal(cam.defaultPos, cam.targetPos);
-        Assert.Equal(cam.defaultPos, world.Camera.Transform.Position);
+        Assert.Equal(cam.targetPos, world.Camera.Transform.Position);
+        Assert.Equal(rest.X, cam.targetPos.X, 2);
+        Assert.Equal(rest.Y, cam.targetPos.Y, 2);
+    }
+
+    /// <summary>A floor's front (its panel spans it) on screen, as last laid out.</summary>
+    private static RectangleF FrontOf(WorldGame world, int floor) =>
+        world.Floor(floor).ItemGO.Transform.Find("UI")!.SceneObject.GetComponent<RectTransform>()!.GetScreenRect();
+
+    private static void Drag(WorldGame world, Vector2 from, Vector2 by)
+    {
+        var input = world.Host.Input;
+        input.Press(from);
+        world.Host.Step();
+        input.PointerPosition = from + by;
+        world.Host.Step();
+        input.Release();
+        world.Host.Step();
     }
 
     [Fact]

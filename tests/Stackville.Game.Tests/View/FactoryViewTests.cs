@@ -91,6 +91,22 @@ public sealed class FactoryViewTests
     }
 
     [Fact]
+    public void ThePortalIsNotShownWhileNoBuildingIsOnScreen()
+    {
+        using var world = WorldGame.Start([3]);
+        var shown = world.Building;
+        world.Views.currentFactoryView = null;
+
+        Send.SendMsg(SendType.ShowPortal, []);
+
+        Assert.False(FactoryMgr.Instance.InPortal);
+        Assert.All(world.Views.portalDic.Values, p => Assert.False(p.SceneObject.ActiveSelf));
+        Assert.DoesNotContain(nameof(Stackville.Game.UI.NewWorldWindow), WindowMgr.Instance.openList);
+        Assert.True(shown.FactoryUI.ItemGO!.ActiveSelf);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
     public void TheNextWorldShowsItsFirstBuildingAtOnceWithNoPortalAndNotTheOldBuilding()
     {
         using var world = WorldGame.Start([3]);

@@ -123,6 +123,11 @@ public sealed class FloorViewTests
         floor.ShowEarn(1500);
         var plain = Assert.Single(floor.earnProxyList);
         Assert.Equal("+" + ToolMgr.Instance.ACNum(1500, false, 3), plain.txtEarn!.Content);
+
+        // The text is the root's child "Text (TMP)", and the root, the world canvas, keeps its small scale.
+        Assert.Equal("Text (TMP)", plain.txtEarn.SceneObject.Name);
+        Assert.Same(plain.Transform, plain.txtEarn.Transform.Parent);
+        Assert.InRange(plain.Transform.LocalScale.X, 0.005f, 0.015f);
         var start = plain.Transform.Position.Y;
 
         BoostMgr.Instance.TotalMul = 2f;

@@ -29,9 +29,15 @@ internal sealed class WorldGame : IDisposable
     public FactoryView Building => Views.currentFactoryView ?? throw new InvalidOperationException("no building on screen");
 
     /// <summary>Floors of the first building at these levels (floor 1 first), and the cash, before the game starts.</summary>
-    public static WorldGame Start(int[] levels, double gold = 0, Action? save = null)
+    public static WorldGame Start(int[] levels, double gold = 0, Action? save = null, int width = 0, int height = 0)
     {
         var world = new WorldGame();
+        if (width > 0 && height > 0)
+        {
+            world.Host.Render.Width = width;
+            world.Host.Render.Height = height;
+        }
+
         for (var i = 0; i < levels.Length; i++)
         {
             LocalSave.SetInt(string.Format(CultureInfo.InvariantCulture, "FLOOR_LEVEL_{0}_1", i + 1), levels[i]);

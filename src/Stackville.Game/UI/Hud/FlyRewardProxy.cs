@@ -1,5 +1,9 @@
 using System.Collections;
+using System.Drawing;
 using System.Numerics;
+using SampleView;
+using Stackville.Engine.Hosting;
+using Stackville.Engine.Input;
 using Stackville.Engine.Randomness;
 using Stackville.Engine.Routines;
 using Stackville.Engine.Scene;
@@ -37,6 +41,15 @@ public sealed class FlyRewardProxy : Component
     public Routine? coDelay;
     public double reward;
     public FlyRewardType curRewardType;
+
+    /// <summary>Where the bonus may rest instead when the building's panels cover its usual points.</summary>
+    private static readonly Vector3[] SpareRests =
+    [
+        new(-2f, 3f, Z_POS), new(-2f, -3f, Z_POS), new(2f, 0f, Z_POS), new(-2f, 0f, Z_POS), new(0f, 3.5f, Z_POS), new(0f, -3f, Z_POS),
+    ];
+
+    // The bonus with its glow, in canvas units.
+    private const float GlowSize = 210f;
 
     private readonly List<FlyRewardType> kinds = new(3);
     private readonly Vector3[] pathPoints = new Vector3[4];
@@ -182,6 +195,12 @@ public sealed class FlyRewardProxy : Component
     /// <summary>Once the bonus has been on screen for 30 s it flies back out.</summary>
     public void Tick()
     {
+        // Where the bonus lies over a world panel's button, the panel under the pointer takes the press.
+        if (btnReward?.SceneObject.GetComponent<Image>() is { } face)
+        {
+            face.RaycastTarget = !(IsShowing && WorldPanelsOnScreen.IsButtonAt(PlayerInput.PointerPosition));
+        }
+
         if (!IsShowing || isRecycle || Time.TimeSinceStart - startTime < REWARD_DISAPPEAR_TIME)
         {
             return;
@@ -232,6 +251,18 @@ public sealed class FlyRewardProxy : Component
 
     private Vector3 RandomPos()
     {
+        // A resting point clear of the building's panels, so the bonus never hangs over a price.
+        var clear = posList.Where(p => p != repePos && IsClear(p)).ToList();
+        if (clear.Count == 0)
+        {
+            clear = SpareRests.Where(p => p != repePos && IsClear(p)).ToList();
+        }
+
+        if (clear.Count > 0)
+        {
+            return clear[RandomSource.Range(0, clear.Count)];
+        }
+
         var index = posList.IndexOf(repePos);
         if (posList.Count < 2 || index < 0)
         {
@@ -240,6 +271,17 @@ public sealed class FlyRewardProxy : Component
 
         var pick = RandomSource.Range(0, posList.Count - 1);
         return posList[pick >= index ? pick + 1 : pick];
+    }
+
+    /// <summary>Whether the bonus resting at <paramref name="fly"/> would stand wholly in the window, over no world panel (the HUD's buttons draw over it).</summary>
+    private bool IsClear(Vector3 fly)
+    {
+        var scale = SceneObject.GetComponent<RectTransform>()?.Canvas?.ScaleFactor ?? 1f;
+        var unit = HudSpace.UnitSize * scale;
+        var size = GlowSize * scale;
+        var at = new Vector2((Backends.Render.Width * 0.5f) + (fly.X * unit), (Backends.Render.Height * 0.5f) - (fly.Y * unit));
+        var rect = new RectangleF(at.X - (size * 0.5f), at.Y - (size * 0.5f), size, size);
+        return new RectangleF(0f, 0f, Backends.Render.Width, Backends.Render.Height).Contains(rect) && !WorldPanelsOnScreen.Panels().Any(rect.IntersectsWith);
     }
 
     private IEnumerator RestThenDrift()

@@ -15,6 +15,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public TopPanelProxy? topPanelProxy;
     public BottomPanelProxy? bottomPanelProxy;
     public FlyRewardProxy? flyRewardProxy;
+    public NextFloorArrow? nextFloorArrow;
     public SceneObject? transHand;
     public Button? btnSettings;
     public bool isShowBtn;
@@ -40,6 +41,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         topPanelProxy?.InitCtrl();
         bottomPanelProxy?.InitCtrl();
         flyRewardProxy?.InitCtrl();
+        nextFloorArrow = HudPanel.On<NextFloorArrow>(SceneObject, "Root/NextFloorArrow");
+        nextFloorArrow?.InitCtrl();
         transHand = Util.GetChildControl<SceneObject>(SceneObject, "Root/ScaleHand");
         btnSettings = Util.GetChildControl<Button>(SceneObject, "Root/btnSettings");
         btnSettings?.OnClick.AddListener(OnSettingsClick);

@@ -5,8 +5,9 @@ using Stackville.Engine.UI;
 namespace Stackville.Game.UI;
 
 /// <summary>
-/// The tips column: one button per offered tip, gift or news, newest at the bottom. A tapped
-/// button opens the tip's window and its row is hidden for the next offer.
+/// The tips column: one button per kind of offered tip, gift or news, newest at the bottom, with a
+/// badge when several of the kind wait. A tapped button opens the first one's window; the row is
+/// hidden for the next offer once its kind has none left.
 /// </summary>
 public sealed class TipPanelProxy : Component
 {
@@ -53,7 +54,19 @@ public sealed class TipPanelProxy : Component
 
     private void OnShowTip(object[] objs)
     {
-        if (objs.Length == 0 || objs[0] is not TipInfo tip || GetFreeRow() is not { } row)
+        if (objs.Length == 0 || objs[0] is not TipInfo tip)
+        {
+            return;
+        }
+
+        var kind = TipBtnView.KindOf(tip);
+        if (viewList.Find(view => view.isShow && view.Kind == kind) is { } same)
+        {
+            same.Add(tip);
+            return;
+        }
+
+        if (GetFreeRow() is not { } row)
         {
             return;
         }
@@ -86,7 +99,7 @@ public sealed class TipPanelProxy : Component
         }
 
         row.OpenTipWindow();
-        row.Hide();
+        row.Next();
         FitHeight();
     }
 
