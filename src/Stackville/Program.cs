@@ -11,6 +11,7 @@ var host = new RaylibHost(new RaylibHostOptions { PlacementPath = Path.Combine(D
 // Before anything is opened: a signal while the game loads ends it in order, not by default.
 host.CatchQuitSignals();
 var loop = new FrameLoop(SceneManager.Reset());
+GameSession.QuitRequester = host.RequestQuit;
 try
 {
     GameSession.Prepare(loop);
@@ -23,4 +24,12 @@ catch (StoreUnavailableException e)
     return 1;
 }
 
-return host.Run(loop);
+var exitCode = host.Run(loop);
+
+// The save is closed by now, so the new run can open it.
+if (exitCode == 0 && GameSession.RestartRequested)
+{
+    Stackville.GameRestart.Start();
+}
+
+return exitCode;

@@ -43,6 +43,7 @@ public sealed class Launch : SingletonComponent<Launch>
     public void InitLogic()
     {
         SettingsMgr.Instance.Init();
+        StatsMgr.Instance.Init();
         ObjectPool.Instance.Init();
         BattleMgr.Instance.Init();
         GradeMgr.Instance.Init();
@@ -61,6 +62,7 @@ public sealed class Launch : SingletonComponent<Launch>
         RateMgr.Instance.Init();
         TimeMgr.Instance.Init();
         TipMgr.Instance.Init();
+        BackupMgr.Instance.BackUpOnFirstStartOfDay();
         InitView();
         GameStateMgr.Instance.SwitchState(GameState.Main);
     }
@@ -74,11 +76,13 @@ public sealed class Launch : SingletonComponent<Launch>
     protected override void Update()
     {
         TimeMgr.Instance.Update();
+        BackupMgr.Instance.Update();
         if (BattleMgr.Instance.state != BattleState.Game)
         {
             return;
         }
 
+        StatsMgr.Instance.Update();
         OfflineMgr.Instance.Update();
         FactoryMgr.Instance.Update();
         BoostMgr.Instance.Update();

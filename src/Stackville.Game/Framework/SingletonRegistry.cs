@@ -48,5 +48,6 @@ internal static class SingletonRegistry
         RatePlugin.Opener = DesktopBrowser.Open;
         GameWindows.ClearListeners();
         UIRootTwoD.Forget();
+        GameSession.ForgetHost();
     }
 }
