@@ -28,6 +28,16 @@ internal sealed class RaylibWindow : IWindowBackend
         RaylibApi.ToggleBorderlessWindowed();
     }
 
+    public string? GetClipboardText()
+    {
+        var text = RaylibApi.GetClipboardText_();
+        return string.IsNullOrEmpty(text) ? null : text;
+    }
+
+    public void SetClipboardText(string text) => RaylibApi.SetClipboardText(text);
+
+    public IReadOnlyList<string> TakeDroppedFiles() => RaylibApi.IsFileDropped() ? RaylibApi.GetDroppedFiles() : [];
+
     /// <summary>Opens at the saved place, moved onto a monitor when the saved one is gone.</summary>
     public static void Apply(WindowPlacement placement)
     {

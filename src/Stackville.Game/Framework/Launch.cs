@@ -77,6 +77,7 @@ public sealed class Launch : SingletonComponent<Launch>
     {
         TimeMgr.Instance.Update();
         BackupMgr.Instance.Update();
+        SaveTransferMgr.Instance.Update();
         if (BattleMgr.Instance.state != BattleState.Game)
         {
             return;
