@@ -109,4 +109,11 @@ public sealed class PlaythroughTests(PlaythroughFixture play) : IClassFixture<Pl
         Assert.True(play.BeforeQuit.KeptIn(play.AfterQuit), $"before: {play.BeforeQuit}\nafter: {play.AfterQuit}");
         Assert.True(play.BeforeQuit.CashKeptIn(play.AfterQuit));
     }
+
+    [Fact]
+    public void TheFinishedGamesSaveExportsAndImportsBackKeyForKey()
+    {
+        Assert.True(play.FinalSaveReadBack.IsAccepted, play.FinalSaveReadBack.Problem);
+        Assert.Equal(play.FinalSave, play.FinalSaveReadBack.Entries);
+    }
 }

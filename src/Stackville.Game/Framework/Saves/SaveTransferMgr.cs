@@ -62,7 +62,7 @@ public sealed class SaveTransferMgr : Singleton<SaveTransferMgr>
         var text = HostWindow.GetClipboardText();
         if (string.IsNullOrWhiteSpace(text))
         {
-            UI.MsgTipWindow.ShowTip("Copy an exported save first, or drop its file onto the window");
+            UI.MsgTipWindow.ShowTip("Nothing was imported. The clipboard holds no text: copy an exported save, or drop its file onto the window");
             return;
         }
 
