@@ -18,6 +18,8 @@ public sealed class BackupsWindow : BaseWindowWrapper<BackupsWindow>
     public Button? btnCancel;
     public ClonedRows<BackupRowView>? rows;
     public BackupInfo? asked;
+    public SceneObject? list;
+    public SceneObject? hint;
 
     private readonly PressGuard guard = new();
 
@@ -26,6 +28,8 @@ public sealed class BackupsWindow : BaseWindowWrapper<BackupsWindow>
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         btnBackUp = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnBackUp");
         txtEmpty = Util.GetChildControl<Text>(SceneObject, "Root/BG/txtEmpty");
+        list = Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/rows");
+        hint = Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/txtHint");
         confirm = Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/Confirm");
         txtConfirm = Util.GetChildControl<Text>(SceneObject, "Root/BG/Confirm/txtConfirm");
         btnRestore = Util.GetChildControl<Button>(SceneObject, "Root/BG/Confirm/btnRestore");
@@ -80,13 +84,23 @@ public sealed class BackupsWindow : BaseWindowWrapper<BackupsWindow>
             backup.Time.ToString("ddd d MMM, HH:mm", System.Globalization.CultureInfo.InvariantCulture),
             BackupRowView.HoldsText(backup),
             BackupRowView.HoldsText(now));
-        confirm?.SetActive(true);
+        ShowQuestion(true);
     }
 
     public void CancelRestore()
     {
         asked = null;
-        confirm?.SetActive(false);
+        ShowQuestion(false);
+    }
+
+    /// <summary>The question takes the list's place, so nothing of it shows through.</summary>
+    private void ShowQuestion(bool shown)
+    {
+        confirm?.SetActive(shown);
+        list?.SetActive(!shown);
+        hint?.SetActive(!shown);
+        btnBackUp?.SceneObject.SetActive(!shown);
+        txtEmpty?.SceneObject.SetActive(!shown && rows?.Views.TrueForAll(v => !v.Row.ActiveSelf) != false);
     }
 
     private void OnBackUpClick()

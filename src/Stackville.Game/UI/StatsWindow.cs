@@ -80,9 +80,11 @@ public sealed class StatsWindow : BaseWindowWrapper<StatsWindow>
         _ => factor.ToString(),
     };
 
-    /// <summary>"×1", "×2.5", "×12.35", past a thousand in the game's amounts ("×1.02K").</summary>
+    /// <summary>"×1", "×1.004", "×12.35", past a thousand in the game's amounts ("×1.02K").</summary>
     public static string Times(double multiplier) =>
-        "×" + (multiplier < 1000 ? multiplier.ToString("0.##", CultureInfo.InvariantCulture) : ToolMgr.Instance.ACNum(multiplier, false, 3));
+        "×" + (multiplier < 10 ? multiplier.ToString("0.###", CultureInfo.InvariantCulture)
+            : multiplier < 1000 ? multiplier.ToString("0.##", CultureInfo.InvariantCulture)
+            : ToolMgr.Instance.ACNum(multiplier, false, 3));
 
     protected override void Update()
     {

@@ -24,6 +24,7 @@ public sealed class StatsMgr : Singleton<StatsMgr>
     private double runSeconds;
     // The part of this run's seconds already added to the saved total.
     private double countedRunSeconds;
+    private float sinceIncomeCheck;
     private long savedPlaySeconds;
     private double cashEarned;
     private double cashSpent;
@@ -74,7 +75,7 @@ public sealed class StatsMgr : Singleton<StatsMgr>
         hasInit = true;
     }
 
-    /// <summary>Once a frame: the time played, saved a whole second at a time, and the best income so far.</summary>
+    /// <summary>Once a frame: the time played, saved a whole second at a time, and once a second the best income so far.</summary>
     public void Update()
     {
         if (!hasInit)
@@ -91,7 +92,23 @@ public sealed class StatsMgr : Singleton<StatsMgr>
             LocalSave.SetString(PLAY_SECONDS_KEY, savedPlaySeconds.ToString(CultureInfo.InvariantCulture));
         }
 
-        var income = FactoryMgr.Instance.FactorysPerSecondIncome;
+        sinceIncomeCheck += Time.UnscaledDeltaTime;
+        if (sinceIncomeCheck >= 1f)
+        {
+            sinceIncomeCheck = 0f;
+            CountIncome();
+        }
+    }
+
+    /// <summary>The income the building on screen shows, kept when it is the best so far.</summary>
+    public void CountIncome()
+    {
+        if (!hasInit || FactoryMgr.Instance.GetCurrentFactory() is not { } building)
+        {
+            return;
+        }
+
+        var income = IncomeBreakdown.Of(building).Income;
         if (income > bestIncome && double.IsFinite(income))
         {
             bestIncome = income;
