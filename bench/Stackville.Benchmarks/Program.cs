@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Stackville.Benchmarks;
 
-// "render", "scene", "world" and "gallery" measure the real window's frame rate, "startup" the time to its first frame,
+// "render", "scene", "world", "gallery" and "settings" measure the real window's frames, "startup" the time to its first frame,
 // "backup" the frames while the save of a full playthrough is backed up; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "render")
 {
@@ -26,6 +26,11 @@ if (args.Length > 0 && args[0] == "startup")
 if (args.Length > 0 && args[0] == "backup")
 {
     return BackupFrameTime.Run(args);
+}
+
+if (args.Length > 0 && args[0] == "settings")
+{
+    return SettingsChangeFrames.Run(args);
 }
 
 if (args.Length > 0 && args[0] == "gallery")

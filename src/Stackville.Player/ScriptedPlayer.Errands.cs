@@ -21,6 +21,9 @@ public sealed partial class ScriptedPlayer
     /// <summary>Seconds of play between taps on a worker (a tap makes it hurry for a second).</summary>
     private const double TapEverySeconds = 30;
 
+    /// <summary>Once in a playthrough the player looks into the settings and leaves them as they are.</summary>
+    private const string OpenSettings = "open the settings";
+
     private int rounds;
     private double nextTap = TapEverySeconds;
 
@@ -36,6 +39,7 @@ public sealed partial class ScriptedPlayer
             ("Root/Top/btnSpin", () => rounds % WheelEveryRounds == 0 && AdManager.Instance.IsRewardADReady(), "open the wheel"),
             ("Root/Top/btnSign", () => Shown(main, "Root/Top/btnSign/tip"), "open the calendar"),
             ("Root/Bottom/btnShop", () => rounds % ShopEveryRounds == 0, "open the shop"),
+            ("Root/btnSettings", () => Presses.GetValueOrDefault(OpenSettings) == 0, OpenSettings),
         ];
 
         while (errandIndex < errands.Length)

@@ -47,6 +47,7 @@ public sealed partial class ScriptedPlayer
             nameof(SpinWindow) => Spin(window, name, used),
             nameof(SignWindow) => CollectRows(window, name, used, "panelDay/dayPrefab", "btnCanGet", null, "sign in", "btnClose"),
             nameof(ShopWindow) => Press(TopDataWindow.Instance, "Root/up/btnClose", "close the shop"),
+            nameof(SettingsWindow) => Once(name, used, () => Press(window, "Root/BG/Notation/btnSuffixes", "keep the game's own notation"), window, "Root/BG/btnClose"),
             _ => CloseUnknown(window),
         };
 

@@ -17,6 +17,8 @@ public sealed class ParticleSystem : Component
 {
     private const float Gravity = 9.81f;
 
+    private static float density = 1f;
+
     private Particle[] particles = new Particle[64];
     private Random random = new(1);
     private int count;
@@ -95,6 +97,16 @@ public sealed class ParticleSystem : Component
 
     public int ParticleCount => count;
 
+    /// <summary>
+    /// The share of particles every system makes, from 0.1 to 1: a player who asks for less motion
+    /// sees thinner bursts and trails, and a burst still shows at least one particle.
+    /// </summary>
+    public static float Density
+    {
+        get => density;
+        set => density = float.IsFinite(value) ? Math.Clamp(value, 0.1f, 1f) : 1f;
+    }
+
     /// <summary>The live particles, in the system's space (the world, or the object's own space when not <see cref="WorldSpace"/>).</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
@@ -148,14 +160,14 @@ public sealed class ParticleSystem : Component
         if (BurstCount > 0 && !burstDone && cycleTime >= BurstTime)
         {
             burstDone = true;
-            Emit(BurstCount);
+            Emit(Math.Max(1, (int)MathF.Round(BurstCount * density)));
         }
 
-        emitDebt += EmissionRate * (Math.Min(cycleTime, Duration) - Math.Min(before, Duration));
+        emitDebt += EmissionRate * density * (Math.Min(cycleTime, Duration) - Math.Min(before, Duration));
         var position = Transform.Position;
         if (EmissionPerUnit > 0f && hasLastPosition)
         {
-            emitDebt += Vector3.Distance(position, lastPosition) * EmissionPerUnit;
+            emitDebt += Vector3.Distance(position, lastPosition) * EmissionPerUnit * density;
         }
 
         lastPosition = position;

@@ -28,5 +28,7 @@ public static class EngineCaches
         Time.Reset();
         LayerMask.ResetNames();
         UISystem.DragThreshold = UISystem.DefaultDragThreshold;
+        Text.SizeScale = 1f;
+        Effects.ParticleSystem.Density = 1f;
     }
 }

@@ -12,4 +12,20 @@ public enum Key
     Down,
     F11,
     F12,
+    F1,
+
+    /// <summary>The key that gives "?" with Shift on a US layout.</summary>
+    Slash,
+    A,
+    B,
+    C,
+    D,
+    F,
+    M,
+    O,
+    P,
+    R,
+    S,
+    T,
+    W,
 }

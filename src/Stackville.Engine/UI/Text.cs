@@ -18,12 +18,25 @@ public sealed class Text : Graphic
         new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
     ];
 
+    private static float sizeScale = 1f;
+
     private readonly TextLayout layout = new();
     private TextLayout? measure;
     private TextLayout? unwrapped;
     private Font? font;
 
     public string Content { get; set; } = string.Empty;
+
+    /// <summary>
+    /// The player's text size for the screens (1 is as designed; world panels keep theirs). A text on a
+    /// screen canvas grows by it as far as its box holds and never below its designed size: a label
+    /// made to fit stays inside its box at every step, and one with room to spare reads larger.
+    /// </summary>
+    public static float SizeScale
+    {
+        get => sizeScale;
+        set => sizeScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
+    }
 
     /// <summary>Null draws with <see cref="FontLibrary.Default"/>.</summary>
     public Font? Font
@@ -81,6 +94,19 @@ public sealed class Text : Graphic
         return measure.BlockSize.Y;
     }
 
+    /// <summary>The layout of this frame: the designed settings, or the grown ones on a screen canvas at a larger text size.</summary>
+    private TextLayout.Key LayoutKey(Font drawFont, UIRect rect)
+    {
+        if (sizeScale <= 1f || !UIState.Current.Walker.DrawsScreenCanvas)
+        {
+            return new TextLayout.Key(Content, drawFont, FontSize, rect.Width, rect.Height, Wrap, RichText, BestFit, MinFontSize, LineSpacing, Alignment);
+        }
+
+        // Shrinking from the grown size stops at the designed one, unless the text shrank to fit already.
+        var floor = BestFit ? MinFontSize : FontSize;
+        return new TextLayout.Key(Content, drawFont, FontSize * sizeScale, rect.Width, rect.Height, Wrap, RichText, true, floor, LineSpacing, Alignment);
+    }
+
     internal override void Draw(IRenderBackend backend, RectTransform rt, float alpha)
     {
         var color = Color.WithAlpha(Color.a * alpha);
@@ -91,7 +117,7 @@ public sealed class Text : Graphic
 
         var rect = rt.LaidOutRect;
         var drawFont = Font ?? FontLibrary.Default;
-        layout.Update(backend, new TextLayout.Key(Content, drawFont, FontSize, rect.Width, rect.Height, Wrap, RichText, BestFit, MinFontSize, LineSpacing, Alignment));
+        layout.Update(backend, LayoutKey(drawFont, rect));
         var scale = ScreenDraw.GetScale(rt);
         var size = layout.FontSize * scale;
         if (size <= 0.5f)

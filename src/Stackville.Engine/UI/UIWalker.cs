@@ -23,6 +23,9 @@ internal sealed class UIWalker
     /// <summary>The raycast targets of the last pass, bottom-most first.</summary>
     public List<RaycastEntry> Targets { get; } = [];
 
+    /// <summary>True while the canvas being drawn is a screen canvas rather than a world panel.</summary>
+    public bool DrawsScreenCanvas { get; private set; }
+
     public void Run(UIState state, IRenderBackend backend, bool draw)
     {
         drawing = draw ? backend : null;
@@ -38,11 +41,13 @@ internal sealed class UIWalker
             var canvas = entry.Canvas;
             canvas.PlaceOnScreen(width, height);
             projection = entry.Camera is { } camera ? UIProjection.ForCamera(camera, width, height) : UIProjection.ForScreen(width, height);
+            DrawsScreenCanvas = entry.Camera is null;
             var parentWorld = canvas.Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
             Visit(canvas.Transform, parentWorld, default, 1f, true, true, screen, isRoot: true);
         }
 
         drawing = null;
+        DrawsScreenCanvas = false;
     }
 
     private static int CompareDrawOrder(CanvasOrder a, CanvasOrder b)

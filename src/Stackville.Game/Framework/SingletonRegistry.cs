@@ -47,6 +47,7 @@ internal static class SingletonRegistry
         PellLog.Initialize(PellLogLevel.ERROR);
         RatePlugin.Opener = DesktopBrowser.Open;
         GameWindows.ClearListeners();
+        SettingsMgr.ClearListeners();
         UIRootTwoD.Forget();
         GameSession.ForgetHost();
     }

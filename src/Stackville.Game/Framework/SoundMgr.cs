@@ -9,8 +9,8 @@ namespace Stackville.Game.Framework;
 /// effect asked for again within <see cref="playCD"/> seconds of game time is dropped, so a burst
 /// of coins sounds once rather than as a roar. Without a sound device everything stays silent.
 /// Every button and toggle of the screens clicks through here (their own sound, or
-/// <see cref="DefaultClickSound"/>), and the music loops while the player's music switch is on:
-/// the switch is heard at once, and the clicks follow it too.
+/// <see cref="DefaultClickSound"/>) while the effects switch is on, and the music loops while the
+/// music switch is on; both switches and both volumes are heard at once.
 /// </summary>
 public sealed class SoundMgr : SingletonComponent<SoundMgr>
 {
@@ -69,6 +69,11 @@ public sealed class SoundMgr : SingletonComponent<SoundMgr>
 
     public void PlaySound(string _name)
     {
+        if (!SettingsMgr.Instance.OpenSound)
+        {
+            return;
+        }
+
         var now = Time.TimeSinceStart;
         if (playRecord.TryGetValue(_name, out var last) && now - last < playCD)
         {
@@ -83,6 +88,14 @@ public sealed class SoundMgr : SingletonComponent<SoundMgr>
         }
 
         soundSource.PlayOneShot(clip);
+    }
+
+    /// <summary>The channels' volumes as the player set them.</summary>
+    public void RefreshVolumes()
+    {
+        var settings = SettingsMgr.Instance;
+        SetMusicVol(settings.MusicVolume, close: false);
+        SetSoundVo(settings.SoundVolume, !settings.OpenSound);
     }
 
     public float GetMusicLength() => bgSource?.Clip?.Length ?? 0f;
@@ -116,16 +129,17 @@ public sealed class SoundMgr : SingletonComponent<SoundMgr>
         bgSource = music.AddComponent<AudioSource>();
         bgSource.Loop = true;
         soundSource = new SceneObject("soundGo", Transform).AddComponent<AudioSource>();
+        RefreshVolumes();
         UIFeedback.Pressed.AddListener(OnControlPressed);
     }
 
     protected override void OnDestroy() => UIFeedback.Pressed.RemoveListener(OnControlPressed);
 
-    /// <summary>A button's or toggle's click: its own sound, the default click, or none when it asks for none or the sound is switched off.</summary>
+    /// <summary>A button's or toggle's click: its own sound, the default click, or none when it asks for none or the effects are switched off.</summary>
     private void OnControlPressed(ControlPress press)
     {
         var sound = press.Sound ?? DefaultClickSound;
-        if (sound.Length > 0 && SettingsMgr.Instance.OpenMusic)
+        if (sound.Length > 0)
         {
             PlaySound(sound);
         }

@@ -17,8 +17,13 @@ public sealed partial class ToolMgr : Singleton<ToolMgr>
     /// The short amount text: below 10^<paramref name="unitCount"/> the plain number, otherwise the
     /// number divided by 1000 as often as needed, with at most two decimals, trailing zeros dropped,
     /// followed by the suffix of that many divisions. 1234567 gives "1.23" and the millions suffix.
+    /// The player's notation may write the same amount as 1.23e6 or 1.23E6 instead, and an amount
+    /// past the largest suffix is written as 1.23e300 in every notation.
     /// </summary>
-    public string ACNum(double num, bool getFloat, int unitCount)
+    public string ACNum(double num, bool getFloat, int unitCount) => ACNum(num, getFloat, unitCount, SettingsMgr.Instance.Notation);
+
+    /// <summary>The short amount text in a notation of the caller's choice (the settings show each one's example).</summary>
+    public string ACNum(double num, bool getFloat, int unitCount, NumberNotation notation)
     {
         if (!double.IsFinite(num))
         {
@@ -36,33 +41,27 @@ public sealed partial class ToolMgr : Singleton<ToolMgr>
         }
 
         var divisions = 0;
+        var value = num;
         do
         {
-            num /= 1000.0;
+            value /= 1000.0;
             divisions++;
         }
-        while (num >= limit);
+        while (value >= limit);
 
-        var format = TwoDecimalsFormat;
-        if (num >= 100.0)
+        if (notation == NumberNotation.Scientific || divisions >= RefUnits.cacheMap.Count)
         {
-            // The first decimal digit, truncated, decides whether one decimal is worth showing.
-            var firstDecimal = (int)((num - Math.Truncate(num)) * 10);
-            format = firstDecimal > 0 ? OneDecimalFormat : WholeFormat;
+            return Scientific(num);
         }
-
-        var hasDecimals = format != WholeFormat;
 
         Span<char> digits = stackalloc char[64];
-        if (!num.TryFormat(digits, out var length, format, CultureInfo.InvariantCulture))
+        var text = ShortDigits(value, digits);
+        if (notation == NumberNotation.Engineering)
         {
-            return num.ToString(format, CultureInfo.InvariantCulture) + GetUnit(divisions);
-        }
-
-        ReadOnlySpan<char> text = digits[..length];
-        if (hasDecimals)
-        {
-            text = TrimTrailingZeros(text);
+            Span<char> exponent = stackalloc char[8];
+            exponent[0] = 'E';
+            (divisions * 3).TryFormat(exponent[1..], out var written, default, CultureInfo.InvariantCulture);
+            return string.Concat(text, exponent[..(written + 1)]);
         }
 
         return string.Concat(text, GetUnit(divisions));
@@ -139,6 +138,51 @@ public sealed partial class ToolMgr : Singleton<ToolMgr>
         var minuteText = seconds <= 599 ? "0" + minutes.ToString(CultureInfo.InvariantCulture) : minutes.ToString(CultureInfo.InvariantCulture);
         var secondText = rest <= 9 ? "0" + rest.ToString(CultureInfo.InvariantCulture) : rest.ToString(CultureInfo.InvariantCulture);
         return minuteText + ":" + secondText;
+    }
+
+    /// <summary>A divided amount with two decimals below 100, one from 100 when its first decimal is not 0, else none; trailing zeros dropped.</summary>
+    private static ReadOnlySpan<char> ShortDigits(double value, Span<char> digits)
+    {
+        var format = TwoDecimalsFormat;
+        if (value >= 100.0)
+        {
+            // The first decimal digit, truncated, decides whether one decimal is worth showing.
+            var firstDecimal = (int)((value - Math.Truncate(value)) * 10);
+            format = firstDecimal > 0 ? OneDecimalFormat : WholeFormat;
+        }
+
+        if (!value.TryFormat(digits, out var length, format, CultureInfo.InvariantCulture))
+        {
+            return value.ToString(format, CultureInfo.InvariantCulture);
+        }
+
+        ReadOnlySpan<char> text = digits[..length];
+        return format == WholeFormat ? text : TrimTrailingZeros(text);
+    }
+
+    /// <summary>One digit before the point, up to two after it, and the power of ten: 1.23e15.</summary>
+    private static string Scientific(double num)
+    {
+        var exponent = (int)Math.Floor(Math.Log10(num));
+        var mantissa = Math.Round(num / Math.Pow(10, exponent), 2, MidpointRounding.AwayFromZero);
+        if (mantissa >= 10.0)
+        {
+            // 9.996e5 rounds up to the next power.
+            mantissa /= 10.0;
+            exponent++;
+        }
+
+        Span<char> digits = stackalloc char[64];
+        if (!mantissa.TryFormat(digits, out var length, TwoDecimalsFormat, CultureInfo.InvariantCulture))
+        {
+            return num.ToString("0.##e0", CultureInfo.InvariantCulture);
+        }
+
+        var text = TrimTrailingZeros(digits[..length]);
+        Span<char> power = stackalloc char[8];
+        power[0] = 'e';
+        exponent.TryFormat(power[1..], out var written, default, CultureInfo.InvariantCulture);
+        return string.Concat(text, power[..(written + 1)]);
     }
 
     private static ReadOnlySpan<char> TrimTrailingZeros(ReadOnlySpan<char> text)

@@ -126,8 +126,17 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
         }
 
         var dt = Time.DeltaTime;
-        camera.Transform.Position = SmoothDamp(camera.Transform.Position, targetPos, ref velocity, smoothTime, dt);
         Pinch(PlayerInput.WheelDelta);
+        if (SettingsMgr.Instance.ReduceMotion)
+        {
+            // The player asked for less motion: the view is where it is headed, with no glide.
+            velocity = Vector3.Zero;
+            camera.Transform.Position = targetPos;
+            camera.FieldOfView = targetView;
+            return;
+        }
+
+        camera.Transform.Position = SmoothDamp(camera.Transform.Position, targetPos, ref velocity, smoothTime, dt);
         camera.FieldOfView += (targetView - camera.FieldOfView) * MathF.Min(1f, dt * 8.0f);
     }
 

@@ -32,6 +32,7 @@ public sealed partial class FactoryViewMgr
 
         // The income sign shows the boosted income; it changes with the boosts, not only with the floors.
         Send.RegisterMsg(SendType.TotalBoostMulChange, OnTotalBoostMulChange);
+        SettingsMgr.Changed += OnSettingsChanged;
     }
 
     public void ClearMsg()
@@ -58,6 +59,15 @@ public sealed partial class FactoryViewMgr
         Send.UnregisterMsg(SendType.FloorPrestigeUpgrade, OnFloorPrestigeUpgrade);
         Send.UnregisterMsg(SendType.CheckUnlockTimeChange, OnCheckUnlockTimeChange);
         Send.UnregisterMsg(SendType.TotalBoostMulChange, OnTotalBoostMulChange);
+        SettingsMgr.Changed -= OnSettingsChanged;
+    }
+
+    /// <summary>The panels' amounts in the player's notation of now.</summary>
+    private void OnSettingsChanged()
+    {
+        currentFactoryView?.RefreshUI();
+        currentFactoryView?.FactoryCollectUI.RefreshCoin();
+        currentFactoryView?.FactoryCollectUI.RefreshIncome();
     }
 
     private void OnHidePortal(object[] _objs) => LeavePortal();

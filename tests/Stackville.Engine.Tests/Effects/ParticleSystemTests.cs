@@ -35,6 +35,36 @@ public sealed class ParticleSystemTests
         Assert.False(fx.IsAlive);
     }
 
+    [Theory]
+    [InlineData(30, 40f, 9, 12)]
+    [InlineData(1, 0f, 1, 0)]
+    public void ALowerDensityThinsBurstsAndSteadyEmissionButLeavesABurstItsOneParticle(int burst, float rate, int burstShown, int steadyShown)
+    {
+        try
+        {
+            ParticleSystem.Density = 0.3f;
+            var bursting = System(s =>
+            {
+                s.EmissionRate = 0f;
+                s.BurstCount = burst;
+                s.Lifetime = new Vector2(5f, 5f);
+            });
+            var steady = System(s =>
+            {
+                s.EmissionRate = rate;
+                s.Lifetime = new Vector2(5f, 5f);
+            });
+
+            host.RunFor(1f);
+            Assert.Equal(burstShown, bursting.ParticleCount);
+            Assert.InRange(steady.ParticleCount, Math.Max(0, steadyShown - 1), steadyShown + 1);
+        }
+        finally
+        {
+            ParticleSystem.Density = 1f;
+        }
+    }
+
     [Fact]
     public void ABurstComesAllAtOnceEachCycle()
     {

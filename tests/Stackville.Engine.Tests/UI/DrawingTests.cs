@@ -94,6 +94,39 @@ public sealed class DrawingTests
         Assert.True(text.DrawnFontSize * 0.5f * 26 <= 400f && text.DrawnFontSize > 25f, $"fits at {text.DrawnFontSize}");
     }
 
+    /// <summary>A 400 × 60 box, 40 designed, at the player's 130 %: room to spare grows the text, a full box keeps it.</summary>
+    [Theory]
+    [InlineData("Lv 5", false, 52f)]
+    [InlineData("Collect the cash now", false, 40f)]
+    [InlineData("Collect the cash", false, 50f)]
+    [InlineData("Reward: building profit X2", false, 40f)]
+    [InlineData("Reward: building profit X2", true, 30f)]
+    public void ALargerTextSizeGrowsAScreenTextAsFarAsItsBoxHoldsAndNeverBelowItsDesignedSize(string content, bool bestFit, float drawn)
+    {
+        var label = UIHost.AddImage("txtLabel", ui.Canvas.Transform, Vector2.Zero, new Vector2(400f, 60f)).SceneObject;
+        SceneObject.Destroy(label.GetComponent<Image>());
+        var text = label.AddComponent<Text>();
+        text.FontSize = 40f;
+        text.Wrap = false;
+        text.BestFit = bestFit;
+        text.MinFontSize = 20f;
+        text.SetText(content);
+        try
+        {
+            Text.SizeScale = 1.3f;
+            Render();
+            Assert.Equal(drawn, text.DrawnFontSize);
+
+            Text.SizeScale = 1f;
+            Render();
+            Assert.Equal(bestFit ? drawn : 40f, text.DrawnFontSize);
+        }
+        finally
+        {
+            Text.SizeScale = 1f;
+        }
+    }
+
     [Fact]
     public void AWorldPanelIsDrawnAndHitWhereTheCameraSeesIt()
     {

@@ -8,7 +8,7 @@ public sealed class ToolMgrFormattingTests : GameTest
 {
     public ToolMgrFormattingTests()
     {
-        // Five suffix rows: up to four divisions by 1000 show a suffix, five and more show none.
+        // Five suffix rows: up to four divisions by 1000 show a suffix, five and more are written as powers of ten.
         var units = "units\nUnitsID\tPart\n0\tK\n1\tM\n2\tB\n3\tT\n4\taa\n";
         TableLoading.LoadAllFromFiles(new Dictionary<string, byte[]> { ["units"] = Encoding.UTF8.GetBytes(units) });
         Logged.Clear();
@@ -39,8 +39,8 @@ public sealed class ToolMgrFormattingTests : GameTest
     [InlineData(1e9, "1B")]
     [InlineData(1e12, "1T")]
     [InlineData(4.56e14, "456T")]
-    [InlineData(1e15, "1")]
-    [InlineData(2.5e17, "250")]
+    [InlineData(1e15, "1e15")]
+    [InlineData(2.5e17, "2.5e17")]
     [InlineData(-5, "-5")]
     [InlineData(-0.4, "0")]
     [InlineData(-0.5, "-1")]

@@ -47,8 +47,8 @@ internal sealed class HudGame : IDisposable
         Host.RunFor(0.6f);
     }
 
-    /// <summary>A new run on the same save, as when the player starts the game again.</summary>
-    public void Relaunch()
+    /// <summary>A new run on the same save, as when the player starts the game again; <paramref name="beforeStart"/> installs a backend of the test.</summary>
+    public void Relaunch(Action? beforeStart = null)
     {
         GameWindows.Requested -= Requested.Add;
         Requested.Clear();
@@ -56,6 +56,7 @@ internal sealed class HudGame : IDisposable
         Game.Dispose();
         Game = new TestGame();
         Engine.Storage.Preferences.Current = save;
+        beforeStart?.Invoke();
         Start();
     }
 

@@ -49,7 +49,7 @@ public sealed class PlaythroughTests(PlaythroughFixture play) : IClassFixture<Pl
     public void EveryWindowThePlayerOpenedClosedAgain()
     {
         Assert.Empty(play.Run.Player.WindowsOpenNow);
-        string[] used = ["MissionWindow", "AchievementWindow", "UpgradeWindow", "CEOWindow", "SpinWindow", "SignWindow", "ShopWindow", "FlyRewardWindow", "RewardedAdWindow", "OfflineWindow", "ResetFloorWindow", "NewWorldWindow"];
+        string[] used = ["MissionWindow", "AchievementWindow", "UpgradeWindow", "CEOWindow", "SpinWindow", "SignWindow", "ShopWindow", "FlyRewardWindow", "RewardedAdWindow", "OfflineWindow", "ResetFloorWindow", "NewWorldWindow", "SettingsWindow"];
         foreach (var window in used)
         {
             Assert.True(play.Run.Player.WindowsOpened.ContainsKey(window), window + " never opened");
@@ -73,6 +73,7 @@ public sealed class PlaythroughTests(PlaythroughFixture play) : IClassFixture<Pl
     [InlineData("spin the wheel")]
     [InlineData("hire a manager")]
     [InlineData("research")]
+    [InlineData("keep the game's own notation")]
     public void ThePlayerDidItThroughTheScreens(string press) =>
         Assert.True(play.Run.Player.Presses.GetValueOrDefault(press) > 0, press + " never pressed");
 

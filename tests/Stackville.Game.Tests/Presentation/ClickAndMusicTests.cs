@@ -23,9 +23,9 @@ public sealed class ClickAndMusicTests : IDisposable
     [InlineData("upgrade", true, "upgrade")]
     [InlineData("", true, null)]
     [InlineData(null, false, null)]
-    public void AClickPlaysTheDefaultSoundOrTheButtonsOwnUnlessItAsksForNoneOrSoundIsOff(string? clickSound, bool musicOn, string? expected)
+    public void AClickPlaysTheDefaultSoundOrTheButtonsOwnUnlessItAsksForNoneOrSoundIsOff(string? clickSound, bool soundOn, string? expected)
     {
-        SettingsMgr.Instance.OpenMusic = musicOn;
+        SettingsMgr.Instance.OpenSound = soundOn;
         var button = new SceneObject("btnBuy").AddComponent<Button>();
         button.ClickSound = clickSound;
         var clicked = 0;

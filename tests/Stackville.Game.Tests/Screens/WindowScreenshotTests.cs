@@ -17,20 +17,28 @@ public sealed class WindowScreenshotTests : IDisposable
 
     private readonly RealWindowSetup setup = new();
 
-    /// <summary>The pictures of one window size: "windows" for the phone-shaped window, "windows-1920x1080" for a wide one.</summary>
-    public static string Folder(int width, int height) => Path.Combine(TestPaths.Screenshots, width == 540 ? "windows" : $"windows-{width}x{height}");
+    /// <summary>
+    /// The pictures of one window size and text size: "windows" for the phone-shaped window, "windows-1920x1080"
+    /// for a wide one, with "-text115" or "-text130" at a larger text size.
+    /// </summary>
+    public static string Folder(int width, int height, int textSize = 100) =>
+        Path.Combine(TestPaths.Screenshots, (width == 540 ? "windows" : $"windows-{width}x{height}") + (textSize == 100 ? string.Empty : $"-text{textSize}"));
 
-    public static string SheetPath(int width, int height) => Folder(width, height) + "-contact-sheet.png";
+    public static string SheetPath(int width, int height, int textSize = 100) => Folder(width, height, textSize) + "-contact-sheet.png";
 
     public void Dispose() => setup.Dispose();
 
     [SkippableTheory]
-    [InlineData(540, 960)]
-    [InlineData(1920, 1080)]
-    public void EveryWindowIsPhotographedOverTheGameAndPutOnOneContactSheet(int width, int height)
+    [InlineData(540, 960, 100)]
+    [InlineData(540, 960, 115)]
+    [InlineData(540, 960, 130)]
+    [InlineData(1920, 1080, 100)]
+    [InlineData(1920, 1080, 115)]
+    [InlineData(1920, 1080, 130)]
+    public void EveryWindowIsPhotographedOverTheGameAndPutOnOneContactSheet(int width, int height, int textSize)
     {
         DisplayRequirement.Require();
-        var folder = Folder(width, height);
+        var folder = Folder(width, height, textSize);
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);
@@ -40,6 +48,7 @@ public sealed class WindowScreenshotTests : IDisposable
         var loop = new FrameLoop(SceneManager.Reset());
         GameSession.Prepare(loop, logToFile: false);
         var tour = new SceneObject("WindowTour").AddComponent<WindowTour>();
+        tour.TextSize = textSize;
         var shots = new List<(string Window, string Path)>();
         RaylibHost? host = null;
         host = new RaylibHost(new RaylibHostOptions
@@ -77,10 +86,11 @@ public sealed class WindowScreenshotTests : IDisposable
             Assert.True(picture.Pixels.Distinct().Count() > 400, $"{shot.Window} looks empty");
         }
 
-        WriteSheet(pictures, SheetPath(width, height));
+        WriteSheet(pictures, SheetPath(width, height, textSize));
         Assert.True(tour.AmountsChecked > 40, $"only {tour.AmountsChecked} amounts were measured");
         Assert.True(tour.Overflows.Count == 0, string.Join(Environment.NewLine, tour.Overflows));
-        Assert.True(File.Exists(SheetPath(width, height)));
+        Assert.True(tour.Outgrown.Count == 0, string.Join(Environment.NewLine, tour.Outgrown));
+        Assert.True(File.Exists(SheetPath(width, height, textSize)));
     }
 
     /// <summary>The pictures at half size, side by side in rows, on a light board.</summary>

@@ -113,6 +113,20 @@ internal sealed class WindowTour : Component
         }
     }
 
+    /// <summary>A larger text size may grow a one-line text only as far as its box holds.</summary>
+    private void CheckGrownTextsFit(BaseWindow window)
+    {
+        foreach (var text in window.SceneObject.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled && !t.Wrap && t.Content.Length > 0))
+        {
+            var designed = text.GetPreferredSize().X;
+            var box = text.GetComponent<RectTransform>()!.Rect.Width;
+            if (designed <= box && designed * text.DrawnFontSize / text.FontSize > box + 1f)
+            {
+                Outgrown.Add($"{PathOf(text.Transform, window.Transform)}: \"{text.Content}\" grew to {text.DrawnFontSize:0} in a box of {box:0}");
+            }
+        }
+    }
+
     private static bool Close(Stream stream)
     {
         stream.Dispose();
@@ -130,6 +144,12 @@ internal sealed class WindowTour : Component
         var step = frame - startFrame;
         return step % FramesPerWindow == ShotFrame && step / FramesPerWindow < Pictures.Count ? Pictures[step / FramesPerWindow].Picture : null;
     }
+
+    /// <summary>The player's text size for the tour, in percent.</summary>
+    public int TextSize { get; set; } = 100;
+
+    /// <summary>One-line texts that fit their box at the designed size but were drawn wider at the tour's text size.</summary>
+    public List<string> Outgrown { get; } = [];
 
     /// <summary>Amount texts that did not fit their box once given the widest amount the design data can show.</summary>
     public List<string> Overflows { get; } = [];
@@ -153,6 +173,7 @@ internal sealed class WindowTour : Component
             }
 
             PlayedGame.Apply();
+            SettingsMgr.Instance.TextSize = TextSize;
             openBefore.UnionWith(WindowMgr.Instance.openList);
             startFrame = DrawnFrames;
         }
@@ -166,6 +187,7 @@ internal sealed class WindowTour : Component
         else if (current is not null && step % FramesPerWindow == ShotFrame + 4)
         {
             CheckAmountsFit(current);
+            CheckGrownTextsFit(current);
         }
 
         if (step % FramesPerWindow != 0 || step / FramesPerWindow > Pictures.Count)

@@ -74,10 +74,15 @@ public sealed class BottomPanelProxy : Component
     public void OnOpen()
     {
         wiring.Wire();
+        SettingsMgr.Changed += OnSettingsChanged;
         Refresh();
     }
 
-    public void OnClose() => wiring.Unwire();
+    public void OnClose()
+    {
+        wiring.Unwire();
+        SettingsMgr.Changed -= OnSettingsChanged;
+    }
 
     /// <summary>The feature buttons (shop, collect, missions, research, achievements) come and go together.</summary>
     public void ShowBtn(bool show)
@@ -210,6 +215,12 @@ public sealed class BottomPanelProxy : Component
     private void OnAchievementChange(object[] objs) => RefreshAchievementTip();
 
     private void OnFactoryCoinChange(object[] objs) => RefreshCoin();
+
+    private void OnSettingsChanged()
+    {
+        shownCoin = double.NaN;
+        RefreshCoin();
+    }
 
     private void OnFactoryChange(object[] objs)
     {

@@ -9,7 +9,8 @@ namespace Stackville.Game.UI;
 /// <summary>
 /// One coin or diamond flying to the currency bar: it springs out to a random point around where
 /// it appeared, then flies to its counter (at once when the pointer touches it) and goes back to
-/// the pool. Distances are in HUD units; <see cref="speed"/> is in HUD units per second.
+/// the pool; with reduced motion it flies straight to its counter. Distances are in HUD units;
+/// <see cref="speed"/> is in HUD units per second.
 /// </summary>
 public sealed class FxCoinProxy : Component, IPointerEnterHandler
 {
@@ -50,6 +51,14 @@ public sealed class FxCoinProxy : Component, IPointerEnterHandler
         flyPos = ToolMgr.GetRotPos(spawnPos + new Vector3(radius * unit, 0f, 0f), spawnPos, angle, false);
         canCollect = true;
         IsFlying = true;
+        if (SettingsMgr.Instance.ReduceMotion)
+        {
+            flyPos = spawnPos;
+            FlightSeconds = Vector3.Distance(spawnPos, targetPos) / unit / Math.Max(speed, 0.01f);
+            Collect();
+            return;
+        }
+
         var seconds = Vector3.Distance(spawnPos, flyPos) / unit * 0.5f;
         FlightSeconds = seconds + (Vector3.Distance(flyPos, targetPos) / unit / Math.Max(speed, 0.01f));
         tweener = Transform.MoveTo(flyPos, seconds).SetEase(Ease.OutQuad).OnComplete(Collect);

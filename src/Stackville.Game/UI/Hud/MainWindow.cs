@@ -1,11 +1,12 @@
 using Stackville.Engine.Scene;
+using Stackville.Engine.UI;
 
 namespace Stackville.Game.UI;
 
 /// <summary>
 /// The main screen, always open over the world: the top panel, the bottom panel and the flying
 /// bonus, and the pinch hint shown once per installation. Its buttons appear once the first floor
-/// earns. The desktop keys of the main screen are heard here.
+/// earns; the settings gear shows from the start. The desktop keys of the main screen are heard here.
 /// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
@@ -15,6 +16,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public BottomPanelProxy? bottomPanelProxy;
     public FlyRewardProxy? flyRewardProxy;
     public SceneObject? transHand;
+    public Button? btnSettings;
     public bool isShowBtn;
 
     private readonly HudKeys keys = new();
@@ -39,6 +41,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         bottomPanelProxy?.InitCtrl();
         flyRewardProxy?.InitCtrl();
         transHand = Util.GetChildControl<SceneObject>(SceneObject, "Root/ScaleHand");
+        btnSettings = Util.GetChildControl<Button>(SceneObject, "Root/btnSettings");
+        btnSettings?.OnClick.AddListener(OnSettingsClick);
         Util.SetExpandActive(transHand, false);
         hand = new PanelWiring().Message(SendType.ShowHand, OnShowHand).Message(SendType.HideHand, OnHideHand);
         if (!IsShowHand)
@@ -47,7 +51,11 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         }
     }
 
-    public override void DestroyUI() => hand.Unwire();
+    public override void DestroyUI()
+    {
+        hand.Unwire();
+        btnSettings?.OnClick.RemoveListener(OnSettingsClick);
+    }
 
     public override void InitMsg() => Send.RegisterMsg(SendType.FloorUnlock, OnFloorUnlock);
 
@@ -95,13 +103,12 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
         flyRewardProxy?.Tick();
         topPanelProxy?.Tick();
-        if (bottomPanelProxy is not null)
-        {
-            keys.Listen(bottomPanelProxy);
-        }
+        keys.Listen(this);
     }
 
     private void OnFloorUnlock(object[] objs) => ShowBtn();
+
+    private void OnSettingsClick() => GameWindows.Open(nameof(SettingsWindow));
 
     private void OnShowHand(object[] objs)
     {

@@ -78,6 +78,17 @@ internal sealed class RollingAmount
         Write(Math.Round(from + ((target - from) * eased)));
     }
 
+    /// <summary>Writes the amount shown again, in the notation of now.</summary>
+    public void Rewrite()
+    {
+        var amount = shown;
+        shown = double.NaN;
+        if (!double.IsNaN(amount))
+        {
+            Write(amount);
+        }
+    }
+
     private void Write(double amount)
     {
         if (text is null || amount.Equals(shown))

@@ -1,5 +1,6 @@
 using Stackville.Engine.Content;
 using Stackville.Engine.Scene;
+using Stackville.Engine.UI;
 
 namespace Stackville.Game.UI;
 
@@ -18,6 +19,21 @@ public sealed class TipPanelProxy : Component
     private SceneObject? template;
     private HudColumn? column;
     private PanelWiring wiring = new();
+
+    /// <summary>The button of the tip offered last (each new one moves to the column's end); null when none is offered.</summary>
+    public Button? NewestTip()
+    {
+        TipBtnView? newest = null;
+        foreach (var view in viewList)
+        {
+            if (view.isShow && (newest is null || view.Transform.SiblingIndex > newest.Transform.SiblingIndex))
+            {
+                newest = view;
+            }
+        }
+
+        return newest?.btnTip;
+    }
 
     public void InitCtrl()
     {

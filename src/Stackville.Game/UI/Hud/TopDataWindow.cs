@@ -54,6 +54,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         Send.RegisterMsg(SendType.DiamondChange, OnCurrencyChange);
         Send.RegisterMsg(SendType.ShowTopClose, OnShowTopClose);
         Send.RegisterMsg(SendType.ShowFlyCoin, OnShowFlyCoin);
+        SettingsMgr.Changed += OnSettingsChanged;
         btnAddMoney?.OnClick.AddListener(OnAddClick);
         btnAddDiamond?.OnClick.AddListener(OnAddClick);
         btnClose?.OnClick.AddListener(OnCloseClick);
@@ -65,6 +66,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         Send.UnregisterMsg(SendType.DiamondChange, OnCurrencyChange);
         Send.UnregisterMsg(SendType.ShowTopClose, OnShowTopClose);
         Send.UnregisterMsg(SendType.ShowFlyCoin, OnShowFlyCoin);
+        SettingsMgr.Changed -= OnSettingsChanged;
         btnAddMoney?.OnClick.RemoveListener(OnAddClick);
         btnAddDiamond?.OnClick.RemoveListener(OnAddClick);
         btnClose?.OnClick.RemoveListener(OnCloseClick);
@@ -122,6 +124,12 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     };
 
     private void OnCurrencyChange(object[] objs) => RefreshCurrency();
+
+    private void OnSettingsChanged()
+    {
+        gold.Rewrite();
+        diamond.Rewrite();
+    }
 
     private void OnShowTopClose(object[] objs)
     {
