@@ -14,6 +14,9 @@ public sealed partial class ScriptedPlayer
     /// <summary>A window pops up over a moment; the player reads it once it has settled.</summary>
     private const double SettleSeconds = 0.75;
 
+    /// <summary>Once in a playthrough, from the settings.</summary>
+    private const string LookAtStatistics = "look at the statistics";
+
     private readonly Dictionary<string, int> pressesIn = [];
     private bool offlineAdWatched;
 
@@ -47,7 +50,8 @@ public sealed partial class ScriptedPlayer
             nameof(SpinWindow) => Spin(window, name, used),
             nameof(SignWindow) => CollectRows(window, name, used, "panelDay/dayPrefab", "btnCanGet", null, "sign in", "btnClose"),
             nameof(ShopWindow) => Press(TopDataWindow.Instance, "Root/up/btnClose", "close the shop"),
-            nameof(SettingsWindow) => Once(name, used, () => Press(window, "Root/BG/Notation/btnSuffixes", "keep the game's own notation"), window, "Root/BG/btnClose"),
+            nameof(SettingsWindow) => LookInSettings(window, used),
+            nameof(StatsWindow) => Press(window, "Root/BG/btnClose", "close the statistics"),
             _ => CloseUnknown(window),
         };
 
@@ -214,6 +218,14 @@ public sealed partial class ScriptedPlayer
     }
 
     /// <summary>The window's one offer is taken on its first press (waiting for the ad to load), then it is closed.</summary>
+    /// <summary>The settings stay as they are; the first time, the player also looks at the statistics from there.</summary>
+    private bool LookInSettings(BaseWindow window, int used) => used switch
+    {
+        0 => Press(window, "Root/BG/Notation/btnSuffixes", "keep the game's own notation"),
+        1 when Presses.GetValueOrDefault(LookAtStatistics) == 0 => Press(window, "Root/BG/Tools/btnStatistics", LookAtStatistics),
+        _ => Press(window, "Root/BG/btnClose", "close " + nameof(SettingsWindow)),
+    };
+
     private bool Once(string name, int used, Func<bool> act, BaseWindow window, string close) =>
         used == 0 ? act() : Press(window, close, "close " + name);
 

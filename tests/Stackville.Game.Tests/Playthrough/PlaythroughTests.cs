@@ -74,6 +74,8 @@ public sealed class PlaythroughTests(PlaythroughFixture play) : IClassFixture<Pl
     [InlineData("hire a manager")]
     [InlineData("research")]
     [InlineData("keep the game's own notation")]
+    [InlineData("look at the statistics")]
+    [InlineData("close the statistics")]
     public void ThePlayerDidItThroughTheScreens(string press) =>
         Assert.True(play.Run.Player.Presses.GetValueOrDefault(press) > 0, press + " never pressed");
 

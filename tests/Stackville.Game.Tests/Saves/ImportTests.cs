@@ -131,6 +131,8 @@ public sealed class ImportTests : IDisposable
         { "a boost that does not exist", "BoostTotalTime_Boost_x3 names a boost that does not exist" },
         { "a level stored as text", "FLOOR_LEVEL_1_1 is stored as String" },
         { "a negative time", "OfflineDate holds '-5'" },
+        { "a volume NaN", "MusicVolume holds 'NaN', not a volume from 0 to 1" },
+        { "a text size between the steps", "TextSize holds '120', not one of the text sizes" },
     };
 
     [Theory]
@@ -152,7 +154,7 @@ public sealed class ImportTests : IDisposable
         Assert.False(ScreenGame.IsOpen(ImportWindow.Instance));
         Assert.False(File.Exists(PendingSave.PathIn(folder.Path)));
         Assert.Empty(folder.BackupFiles());
-        Assert.Equal(before.Where(e => e.Key != StatsMgr.PLAY_SECONDS_KEY), Preferences.Current.Snapshot().Where(e => e.Key != StatsMgr.PLAY_SECONDS_KEY));
+        Assert.Equal(before.Where(NotTimed), Preferences.Current.Snapshot().Where(NotTimed));
         Assert.Empty(game.Errors);
     }
 
@@ -194,6 +196,9 @@ public sealed class ImportTests : IDisposable
         }
     }
 
+    /// <summary>The totals the game itself moves as it runs (the time played, the best income).</summary>
+    private static bool NotTimed(PreferenceEntry entry) => entry.Key is not (StatsMgr.PLAY_SECONDS_KEY or StatsMgr.BEST_INCOME_KEY);
+
     private static string BadText(string bad, string good)
     {
         var entries = Preferences.Current.Snapshot();
@@ -227,6 +232,8 @@ public sealed class ImportTests : IDisposable
             "a boost that does not exist" => Signed(list => Set(list, "BoostTotalTime_Boost_x3", PreferenceKind.String, "0")),
             "a level stored as text" => Signed(list => Set(list, "FLOOR_LEVEL_1_1", PreferenceKind.String, "3")),
             "a negative time" => Signed(list => Set(list, OfflineMgr.OFFLINE_DATE_KEY, PreferenceKind.String, "-5")),
+            "a volume NaN" => Signed(list => Set(list, SettingsMgr.MUSIC_VOLUME_KEY, PreferenceKind.Float, "NaN")),
+            "a text size between the steps" => Signed(list => Set(list, SettingsMgr.TEXT_SIZE_KEY, PreferenceKind.Int, "120")),
             _ => throw new ArgumentOutOfRangeException(nameof(bad)),
         };
     }

@@ -88,6 +88,13 @@ internal static partial class SaveKeyRules
         Whole(TimeMgr.Instance.COUNT_MINUTE_KEY, (_, v) => Range(v, 0, int.MaxValue)),
         Whole(SettingsMgr.MUSIC_KEY, (_, v) => Flag(v)),
         Whole(SettingsMgr.VIRATE_KEY, (_, v) => Flag(v)),
+        Whole(SettingsMgr.SOUND_KEY, (_, v) => Flag(v)),
+        Rule(Regex.Escape(SettingsMgr.MUSIC_VOLUME_KEY), PreferenceKind.Float, (_, v) => Share(v)),
+        Rule(Regex.Escape(SettingsMgr.SOUND_VOLUME_KEY), PreferenceKind.Float, (_, v) => Share(v)),
+        Whole(SettingsMgr.NOTATION_KEY, (_, v) => Defined<NumberNotation>(v)),
+        Whole(SettingsMgr.TEXT_SIZE_KEY, (_, v) => SettingsMgr.TextSizes.Any(step => step.ToString(CultureInfo.InvariantCulture) == v) ? null : $"holds {Shown(v)}, not one of the text sizes"),
+        Whole(SettingsMgr.REDUCE_MOTION_KEY, (_, v) => Flag(v)),
+        Whole(SettingsMgr.FULL_SCREEN_KEY, (_, v) => Flag(v)),
         Whole(UI.MainWindow.ISSHOWHAND, (_, v) => Flag(v)),
         Whole(PellGames.AdManager.REWARD_AD_COUNT, (_, v) => Range(v, 0, int.MaxValue)),
         Whole(PellGames.AdManager.INTERSTITIAL_AD_COUNT, (_, v) => Range(v, 0, int.MaxValue)),
@@ -151,6 +158,12 @@ internal static partial class SaveKeyRules
         long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) && number >= min && number <= max
             ? null
             : string.Create(CultureInfo.InvariantCulture, $"holds {Shown(value)}, not a whole number from {min} to {max}");
+
+    /// <summary>A volume: a number from 0 to 1.</summary>
+    private static string? Share(string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var share) && share is >= 0f and <= 1f
+            ? null
+            : $"holds {Shown(value)}, not a volume from 0 to 1";
 
     private static string? Flag(string value) => value is "0" or "1" ? null : $"holds {Shown(value)}, not 0 or 1";
 
