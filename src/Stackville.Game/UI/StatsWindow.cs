@@ -54,7 +54,7 @@ public sealed class StatsWindow : BaseWindowWrapper<StatsWindow>
             new("Best income", Amount(stats.BestIncomePerSecond) + "/s"),
         };
 
-        if (FactoryMgr.Instance.GetCurrentFactory() is { } building)
+        if (FactoryMgr.Instance.FactoryDic.TryGetValue(FactoryMgr.Instance.CurFactoryID, out var building))
         {
             var breakdown = IncomeBreakdown.Of(building);
             var name = FactoryMgr.Instance.GetCurrentMap()?.MapName ?? "This building";

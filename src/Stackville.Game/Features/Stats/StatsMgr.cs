@@ -103,7 +103,7 @@ public sealed class StatsMgr : Singleton<StatsMgr>
     /// <summary>The income the building on screen shows, kept when it is the best so far.</summary>
     public void CountIncome()
     {
-        if (!hasInit || FactoryMgr.Instance.GetCurrentFactory() is not { } building)
+        if (!hasInit || !FactoryMgr.Instance.FactoryDic.TryGetValue(FactoryMgr.Instance.CurFactoryID, out var building))
         {
             return;
         }
