@@ -18,6 +18,12 @@ internal static partial class SaveKeyRules
 
     private static readonly Lazy<SaveKeyRule[]> All = new(Build);
 
+    // Read from the managers when the rules are built, on the frame thread (imports are checked on a worker).
+    private static int missionSlots;
+
+    /// <summary>Builds the rules now, on the frame thread, so a check on a worker never touches a manager.</summary>
+    public static void Prepare() => _ = All.Value;
+
     /// <summary>Null when the entry is one the game could have written; else one line on what is wrong.</summary>
     public static string? Check(PreferenceEntry entry)
     {
@@ -45,7 +51,14 @@ internal static partial class SaveKeyRules
             : $"{entry.Key} is no key this game keeps";
     }
 
-    private static SaveKeyRule[] Build() =>
+    private static SaveKeyRule[] Build()
+    {
+        missionSlots = MissionMgr.Instance.maxSelectMission;
+        var countMinuteKey = TimeMgr.Instance.COUNT_MINUTE_KEY;
+        return Rules(countMinuteKey);
+    }
+
+    private static SaveKeyRule[] Rules(string countMinuteKey) =>
     [
         // The cash, the buildings and the worlds.
         Text(CurrencyMgr.GOLD, Amount(mayBeNegative: true)),
@@ -85,7 +98,7 @@ internal static partial class SaveKeyRules
 
         // Time, settings, the services' counters, the statistics, the backups.
         Text(OfflineMgr.OFFLINE_DATE_KEY, (_, v) => Stamp(v)),
-        Whole(TimeMgr.Instance.COUNT_MINUTE_KEY, (_, v) => Range(v, 0, int.MaxValue)),
+        Whole(countMinuteKey, (_, v) => Range(v, 0, int.MaxValue)),
         Whole(SettingsMgr.MUSIC_KEY, (_, v) => Flag(v)),
         Whole(SettingsMgr.VIRATE_KEY, (_, v) => Flag(v)),
         Whole(SettingsMgr.SOUND_KEY, (_, v) => Flag(v)),
@@ -150,7 +163,7 @@ internal static partial class SaveKeyRules
             : "names a boost that does not exist";
 
     private static string? SlotOf(Match match) =>
-        int.TryParse(match.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var slot) && slot < MissionMgr.Instance.maxSelectMission
+        int.TryParse(match.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out var slot) && slot < missionSlots
             ? null
             : "names a mission slot that does not exist";
 

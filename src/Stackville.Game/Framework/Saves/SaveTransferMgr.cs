@@ -67,6 +67,7 @@ public sealed class SaveTransferMgr : Singleton<SaveTransferMgr>
         }
 
         // A long text is checked off the frame.
+        SaveKeyRules.Prepare();
         reading.Add((Task.Run(() => SaveText.Read(text)), "the clipboard"));
     }
 
@@ -78,6 +79,7 @@ public sealed class SaveTransferMgr : Singleton<SaveTransferMgr>
             return;
         }
 
+        SaveKeyRules.Prepare();
         reading.Add((Task.Run(() => ReadFile(path)), Path.GetFileName(path)));
     }
 
