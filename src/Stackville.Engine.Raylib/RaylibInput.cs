@@ -36,8 +36,9 @@ public sealed class RaylibInput : IInputBackend, IDisposable
 
     public bool WasReleased(PointerButton button) => Edges(button).WasReleased;
 
-    public bool WasKeyPressed(Key key) => keys.WasPressed(Array.IndexOf(Keys, key) is >= 0 and var index
-        ? index
+    // The keys are numbered from 0 in order, so a key's number is its place in the table.
+    public bool WasKeyPressed(Key key) => keys.WasPressed((uint)key < (uint)Keys.Length
+        ? (int)key
         : throw new ArgumentOutOfRangeException(nameof(key), key, "The window does not report this key"));
 
     /// <summary>Works out the button edges and key presses for the next frame; the host calls it right after the window's poll.</summary>

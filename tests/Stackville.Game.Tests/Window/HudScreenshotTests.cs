@@ -8,7 +8,7 @@ using Stackville.Game.Tests.Hud;
 
 namespace Stackville.Game.Tests.Window;
 
-/// <summary>The main screen over the game in the real window, in a phone-shaped window and in a maximised desktop one.</summary>
+/// <summary>The main screen over the game in the real window, in a phone-shaped window and in a maximised desktop one, at the designed and the largest text size.</summary>
 [Collection("Game")]
 public sealed class HudScreenshotTests : IDisposable
 {
@@ -17,12 +17,14 @@ public sealed class HudScreenshotTests : IDisposable
     public void Dispose() => setup.Dispose();
 
     [SkippableTheory]
-    [InlineData(540, 960)]
-    [InlineData(1920, 1080)]
-    public void TheMainScreenOverTheGameIsDrawnAndSaved(int width, int height)
+    [InlineData(540, 960, 100)]
+    [InlineData(1920, 1080, 100)]
+    [InlineData(540, 960, 130)]
+    [InlineData(1920, 1080, 130)]
+    public void TheMainScreenOverTheGameIsDrawnAndSaved(int width, int height, int textSize)
     {
         DisplayRequirement.Require();
-        var path = TestPaths.FreshScreenshot($"hud-{width}x{height}.png");
+        var path = TestPaths.FreshScreenshot(textSize == 100 ? $"hud-{width}x{height}.png" : $"hud-{width}x{height}-text{textSize}.png");
         var loop = new FrameLoop(SceneManager.Reset());
         GameSession.Prepare(loop);
         var filled = -1;
@@ -33,6 +35,7 @@ public sealed class HudScreenshotTests : IDisposable
             {
                 filled = Time.FrameCount;
                 HudFill.FillEveryColumn();
+                SettingsMgr.Instance.TextSize = textSize;
             }
         });
         var host = new RaylibHost(new RaylibHostOptions { Width = width, Height = height, MaxFrames = 240, ScreenshotPath = path, ScreenshotAfterFrames = 200 });

@@ -104,4 +104,48 @@ public sealed class KeyWindowTests : IDisposable
         Assert.True(closed > pressed, $"Escape pressed on frame {pressed}; the window did not close");
         Assert.InRange(closed, pressed + 1, pressed + 3);
     }
+
+    /// <summary>The keys of the settings and of the keys list, tapped on the real window: the window's map reaches the game's table.</summary>
+    [SkippableTheory]
+    [InlineData(0xffbeUL, nameof(HotkeysWindow))]
+    [InlineData(0x002fUL, nameof(HotkeysWindow))]
+    [InlineData(0x006fUL, nameof(SettingsWindow))]
+    public void AKeyOfTheMainScreenOpensItsWindow(ulong keysym, string window)
+    {
+        DisplayRequirement.Require();
+        var loop = new FrameLoop(SceneManager.Reset());
+        GameSession.Prepare(loop);
+        var host = new RaylibHost(new RaylibHostOptions { MaxFrames = 900 });
+        using var desktop = new X11Desktop();
+        var started = -1;
+        var opened = -1;
+        new SceneObject("Desktop").AddComponent<DesktopScript>().Every(() =>
+        {
+            var frame = Time.FrameCount;
+            if (started < 0 && BattleMgr.Instance.state == BattleState.Game)
+            {
+                started = frame;
+            }
+
+            if (started >= 0 && frame == started + 30)
+            {
+                desktop.TapKey(keysym);
+            }
+
+            if (opened < 0 && WindowMgr.Instance.openList.Contains(window))
+            {
+                opened = frame;
+            }
+
+            if (started >= 0 && frame == started + 60)
+            {
+                host.RequestQuit("the key had its time");
+            }
+        });
+
+        Assert.Equal(0, host.Run(loop));
+
+        Assert.True(started > 0, "the game did not start in time");
+        Assert.InRange(opened, started + 31, started + 33);
+    }
 }

@@ -38,6 +38,11 @@ public sealed class HudKeys
 
     public void Listen(MainWindow main)
     {
+        if (!AnyKeyPressed())
+        {
+            return;
+        }
+
         if (HudWindows.TopWindowOverHud() is { } top)
         {
             // The keys list closes with the key that opened it, as it does with Escape.
@@ -69,6 +74,19 @@ public sealed class HudKeys
 
     /// <summary>True when every open window is part of the main screen.</summary>
     public static bool OnlyHudOpen() => HudWindows.TopWindowOverHud() is null;
+
+    private static bool AnyKeyPressed()
+    {
+        for (var i = 0; i < Table.Length; i++)
+        {
+            if (WasAnyPressed(Table[i].Keys))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static bool WasAnyPressed(IReadOnlyList<Key> keys)
     {
