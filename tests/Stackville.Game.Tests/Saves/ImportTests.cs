@@ -104,6 +104,31 @@ public sealed class ImportTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData("Root/BG/btnCancel")]
+    [InlineData("Root/BG/btnClose")]
+    public void NoToTheQuestionLoadsNothing(string answer)
+    {
+        var quits = new List<string>();
+        GameSession.QuitRequester = quits.Add;
+        game.Host.Window.Clipboard = Export();
+        game.Run(2.5f);
+        Transfer.ImportFromClipboard();
+        Settle();
+        var ask = ImportWindow.Instance!;
+        Assert.True(ScreenGame.IsOpen(ask));
+
+        ScreenGame.Press(ask, answer);
+        game.Run(BackupMgr.RestartNoticeSeconds + 0.5f);
+        Settle();
+
+        Assert.False(ScreenGame.IsOpen(ask));
+        Assert.Null(Transfer.Offered);
+        Assert.Empty(folder.BackupFiles());
+        Assert.False(File.Exists(PendingSave.PathIn(folder.Path)));
+        Assert.Empty(quits);
+    }
+
     public static TheoryData<string, string> BadTexts() => new()
     {
         { "empty", "The clipboard holds no text" },
