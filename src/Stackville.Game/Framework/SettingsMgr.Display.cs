@@ -94,9 +94,6 @@ public sealed partial class SettingsMgr
     /// <summary>F11: the other state, saved like a choice made in the settings.</summary>
     public void ToggleFullScreen() => FullScreen = !HostWindow.IsFullscreen;
 
-    /// <summary>Writes every amount again: the notation or the text size changed, or a test asks.</summary>
-    public static void NotifyChanged() => RaiseChanged();
-
     internal static void ClearListeners() => Changed = null;
 
     private static int NearestTextSize(int value) => TextSizes.MinBy(step => Math.Abs(step - value));
