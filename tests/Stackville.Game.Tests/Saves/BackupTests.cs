@@ -202,4 +202,29 @@ public sealed class BackupTests : IDisposable
         Assert.False(ScreenGame.IsOpen(OfflineWindow.Instance));
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void ABackupDamagedSinceItWasMadeIsNotRestoredAndSaysSo()
+    {
+        var quits = new List<string>();
+        GameSession.QuitRequester = quits.Add;
+        var window = game.Open<BackupsWindow>();
+        ScreenGame.Press(window, "Root/BG/btnBackUp");
+        FinishBackups();
+        window.Refresh();
+        var damaged = Path.Combine(folder.Backups, folder.BackupFiles()[0]);
+        File.WriteAllText(damaged, "no longer a save");
+
+        window.AskToRestore(window.rows!.Views[0].info!);
+        game.Run(0.4f);
+        ScreenGame.Press(window, "Root/BG/Confirm/btnRestore");
+        FinishBackups();
+        Assert.Equal("Nothing was replaced: the backup could not be read", ScreenGame.Tip);
+
+        game.Run(BackupMgr.RestartNoticeSeconds + 0.2f);
+        Assert.Empty(quits);
+        Assert.False(File.Exists(PendingSave.PathIn(folder.Path)));
+        Assert.False(BackupMgr.Instance.IsReplacing);
+        Assert.Contains(game.Errors, line => line.Contains("the backup cannot be made ready to load", StringComparison.Ordinal));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Stackville.Engine.Routines;
+using Stackville.Engine.Storage;
 
 namespace Stackville.Game.Framework;
 
@@ -21,7 +22,12 @@ public sealed partial class BackupMgr
         }
 
         var source = Path.Combine(folder, fileName);
-        Replace(BackupReason.BeforeRestore, "the backup", () => File.Copy(source, PendingSave.PathIn(data), overwrite: true));
+        Replace(BackupReason.BeforeRestore, "the backup", () =>
+        {
+            // A backup damaged since it was made is found now, while the game can still say so.
+            _ = PreferencesFile.Read(source);
+            File.Copy(source, PendingSave.PathIn(data), overwrite: true);
+        });
     }
 
     /// <summary>
@@ -45,7 +51,7 @@ public sealed partial class BackupMgr
             {
                 stage();
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException or InvalidDataException)
             {
                 IsReplacing = false;
                 Log.Error($"{what} cannot be made ready to load: {ex.Message}");
