@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Running;
 using Stackville.Benchmarks;
 
-// "render", "scene", "world", "gallery" and "settings" measure the real window's frames, "cost" a frame's CPU and bytes, "draws" its draw calls, "behind" a covered window, "startup" the time to its first frame; anything else goes to BenchmarkDotNet.
+// "render", "scene", "world", "gallery" and "settings" measure the real window's frames, "cost" a frame's CPU and bytes, "draws" its draw calls, "behind" a covered window,
+// "startup" the time to its first frame, "backup" the frames while the save of a full playthrough is backed up; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "render")
 {
     return RenderFrameRate.Run(args);
@@ -20,6 +21,11 @@ if (args.Length > 0 && args[0] == "scene")
 if (args.Length > 0 && args[0] == "startup")
 {
     return StartupTime.Run(args);
+}
+
+if (args.Length > 0 && args[0] == "backup")
+{
+    return BackupFrameTime.Run(args);
 }
 
 if (args.Length > 0 && args[0] == "settings")

@@ -28,6 +28,16 @@ internal sealed class RaylibWindow : IWindowBackend
         RaylibApi.ToggleBorderlessWindowed();
     }
 
+    public string? GetClipboardText()
+    {
+        var text = RaylibApi.GetClipboardText_();
+        return string.IsNullOrEmpty(text) ? null : text;
+    }
+
+    public void SetClipboardText(string text) => RaylibApi.SetClipboardText(text);
+
+    public IReadOnlyList<string> TakeDroppedFiles() => RaylibApi.IsFileDropped() ? RaylibApi.GetDroppedFiles() : [];
+
     /// <summary>
     /// Opens at the saved place, fitted to the monitor it was on (or the window's own when that one
     /// is gone): a size the screen cannot hold would open a window larger than the screen, at the

@@ -14,6 +14,32 @@ public static class GameSession
     public const string LogFileName = "stackville.log";
     public const string SaveFileName = "preferences.db";
 
+    /// <summary>How the game asks its host to quit (the host sets it); null where nothing can quit it.</summary>
+    public static Action<string>? QuitRequester { get; set; }
+
+    /// <summary>Set when the game quits to start again at once (to load a restored or imported save).</summary>
+    public static bool RestartRequested { get; private set; }
+
+    /// <summary>Quits the game so that the executable starts it again; false when no host can quit it.</summary>
+    public static bool RequestRestart(string reason)
+    {
+        if (QuitRequester is not { } quit)
+        {
+            return false;
+        }
+
+        RestartRequested = true;
+        quit(reason);
+        return true;
+    }
+
+    /// <summary>For the tests' fresh game: no host, no restart asked for.</summary>
+    internal static void ForgetHost()
+    {
+        QuitRequester = null;
+        RestartRequested = false;
+    }
+
     /// <summary>
     /// Opens the player's save and builds the start scene. Throws <see cref="StoreUnavailableException"/>
     /// when the save cannot be used (another Stackville has it open, the folder is read-only or full …);
@@ -55,6 +81,7 @@ public static class GameSession
 
         Use(loop, store);
         Log.Info("Save: " + store.FilePath);
+        PendingSave.ApplyTo(store, folder);
         OpenAnalytics(loop, Path.Combine(folder, AnalyticsEventLog.FileName));
         StartScene.Build();
     }

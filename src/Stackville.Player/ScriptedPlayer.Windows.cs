@@ -17,6 +17,9 @@ public sealed partial class ScriptedPlayer
     /// <summary>How long the player waits in the offline window for its ad to be ready.</summary>
     private const double AdWaitSeconds = 3;
 
+    /// <summary>Once in a playthrough, from the settings.</summary>
+    private const string LookAtStatistics = "look at the statistics";
+
     private readonly Dictionary<string, int> pressesIn = [];
     private bool offlineAdWatched;
 
@@ -50,7 +53,8 @@ public sealed partial class ScriptedPlayer
             nameof(SpinWindow) => Spin(window, name, used),
             nameof(SignWindow) => CollectRows(window, name, used, "panelDay/dayPrefab", "btnCanGet", null, "sign in", "btnClose"),
             nameof(ShopWindow) => Press(TopDataWindow.Instance, "Root/up/btnClose", "close the shop"),
-            nameof(SettingsWindow) => Once(name, used, () => Press(window, "Root/BG/Notation/btnSuffixes", "keep the game's own notation"), window, "Root/BG/btnClose"),
+            nameof(SettingsWindow) => LookInSettings(window, used),
+            nameof(StatsWindow) => Press(window, "Root/BG/btnClose", "close the statistics"),
             _ => CloseUnknown(window),
         };
 
@@ -224,6 +228,14 @@ public sealed partial class ScriptedPlayer
     }
 
     /// <summary>The window's one offer is taken on its first press (waiting for the ad to load), then it is closed.</summary>
+    /// <summary>The settings stay as they are; the first time, the player also looks at the statistics from there.</summary>
+    private bool LookInSettings(BaseWindow window, int used) => used switch
+    {
+        0 => Press(window, "Root/BG/Notation/btnSuffixes", "keep the game's own notation"),
+        1 when Presses.GetValueOrDefault(LookAtStatistics) == 0 => Press(window, "Root/BG/Tools/btnStatistics", LookAtStatistics),
+        _ => Press(window, "Root/BG/btnClose", "close " + nameof(SettingsWindow)),
+    };
+
     private bool Once(string name, int used, Func<bool> act, BaseWindow window, string close) =>
         used == 0 ? act() : Press(window, close, "close " + name);
 

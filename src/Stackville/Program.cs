@@ -32,6 +32,7 @@ if (RaylibHost.FindDisplayProblem() is { } noDisplay)
 host.CatchQuitSignals();
 var loop = new FrameLoop(SceneManager.Reset());
 crashes.Watch(loop, host.RequestQuit);
+GameSession.QuitRequester = host.RequestQuit;
 try
 {
     GameSession.Prepare(loop);
@@ -50,11 +51,20 @@ catch (Exception e)
 
 InjectedFault.Arm(loop);
 TemplateSweep.Arm(loop, host.RequestQuit);
+int exitCode;
 try
 {
-    return crashes.Finish(host.Run(loop));
+    exitCode = crashes.Finish(host.Run(loop));
 }
 catch (Exception e)
 {
     return crashes.Crash(e);
 }
+
+// The save is closed by now, so the new run can open it.
+if (exitCode == 0 && GameSession.RestartRequested)
+{
+    Stackville.GameRestart.Start();
+}
+
+return exitCode;

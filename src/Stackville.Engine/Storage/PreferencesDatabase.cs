@@ -106,6 +106,42 @@ internal sealed class PreferencesDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Copies the committed save to <paramref name="destination"/> with SQLite's online backup. The
+    /// copy is written beside it under a temporary name and moved into place when whole, so a failed
+    /// backup never leaves a half file under a backup's name.
+    /// </summary>
+    public void BackupTo(string destination)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(destination))!);
+        var partial = destination + ".part";
+        try
+        {
+            using (var target = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = partial,
+                Mode = SqliteOpenMode.ReadWriteCreate,
+                Pooling = false,
+            }.ToString()))
+            {
+                target.Open();
+                connection.BackupDatabase(target);
+
+                // A backup is one closed file, readable on its own: no log beside it.
+                using var command = target.CreateCommand();
+                command.CommandText = "PRAGMA journal_mode = DELETE";
+                command.ExecuteNonQuery();
+            }
+
+            File.Move(partial, destination, overwrite: true);
+        }
+        catch
+        {
+            DeleteQuietly(partial);
+            throw;
+        }
+    }
+
     public void Dispose()
     {
         upsert.Dispose();
@@ -316,6 +352,18 @@ internal sealed class PreferencesDatabase : IDisposable
     {
         command.Transaction = transaction;
         command.ExecuteNonQuery();
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The folder refused the copy; it may refuse removing it too, and that is no worse.
+        }
     }
 
     private static void RollBackQuietly(SqliteTransaction transaction)

@@ -140,6 +140,63 @@ public sealed class PreferencesStore : IDisposable
         clearPending = writer is not null;
     }
 
+    /// <summary>Every saved key and its value, ordered by key.</summary>
+    public List<PreferenceEntry> Snapshot()
+    {
+        var list = new List<PreferenceEntry>(entries.Count);
+        foreach (var (key, value) in entries)
+        {
+            list.Add(PreferenceEntry.From(key, value));
+        }
+
+        list.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return list;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="replacement"/> in place of everything saved, as one change that reaches
+    /// the disk with this frame. Throws, changing nothing, when an entry's text does not read as its type.
+    /// </summary>
+    public void ReplaceAll(IEnumerable<PreferenceEntry> replacement)
+    {
+        ArgumentNullException.ThrowIfNull(replacement);
+        var values = new List<KeyValuePair<string, PreferenceValue>>();
+        foreach (var entry in replacement)
+        {
+            if (!entry.TryToValue(out var value))
+            {
+                throw new FormatException($"The saved key '{entry.Key}' of type {entry.Kind} holds '{entry.Value}'.");
+            }
+
+            values.Add(new(entry.Key, value));
+        }
+
+        DeleteAll();
+        foreach (var (key, value) in values)
+        {
+            Set(key, value);
+        }
+    }
+
+    /// <summary>
+    /// Copies the save as it is now to <paramref name="destination"/> without the frame waiting for
+    /// it: a file store copies itself with SQLite's online backup on its writer thread, an in-memory
+    /// one writes its entries from a worker. The task fails when the copy cannot be made.
+    /// </summary>
+    public Task BackupTo(string destination)
+    {
+        ArgumentNullException.ThrowIfNull(destination);
+        ThrowIfDisposed();
+        HandOffChanges();
+        if (writer is not null)
+        {
+            return writer.RequestBackup(destination);
+        }
+
+        var copy = Snapshot();
+        return Task.Run(() => PreferencesFile.Write(destination, copy));
+    }
+
     /// <summary>Called by the host once at the end of every frame; hands this frame's changes to the writer without waiting for the disk.</summary>
     public void EndFrame()
     {

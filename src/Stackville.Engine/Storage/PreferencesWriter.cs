@@ -6,7 +6,9 @@ namespace Stackville.Engine.Storage;
 /// The thread that owns the SQLite file. The frame thread fills the hand-off batch under a short
 /// lock; the writer swaps it for an empty one and commits it in one transaction. While the disk
 /// refuses writes the changes are merged and kept, and retried now and then; the error is
-/// logged once, and so is the recovery.
+/// logged once, and so is the recovery. A backup waits in line behind the frames handed over
+/// before it was asked for and is copied right after they are committed; frames that end
+/// meanwhile are held back until it is made, so it holds the save exactly as it was asked for.
 /// </summary>
 internal sealed class PreferencesWriter : IDisposable
 {
@@ -24,6 +26,8 @@ internal sealed class PreferencesWriter : IDisposable
     private bool failing;
 
     // Guarded by gate.
+    // Frames handed over before a backup was asked for, each run closed by its backup.
+    private readonly Queue<(PreferenceBatch Frames, BackupRequest Backup)> beforeBackups = new();
     private PreferenceBatch handOff = new();
     private long lastQueued;
     private long lastCommitted;
@@ -74,6 +78,25 @@ internal sealed class PreferencesWriter : IDisposable
     }
 
     /// <summary>
+    /// Copies the save, as of every frame handed over so far, to <paramref name="destination"/> with
+    /// SQLite's online backup, on this thread. The task fails when the copy cannot be made (the folder
+    /// is a file, read-only or full) or the frames before it cannot be saved.
+    /// </summary>
+    public Task RequestBackup(string destination)
+    {
+        var request = new BackupRequest(destination);
+        lock (gate)
+        {
+            // The frames so far go before the copy; the next ones start a batch of their own.
+            beforeBackups.Enqueue((handOff, request));
+            handOff = new PreferenceBatch();
+            Monitor.PulseAll(gate);
+        }
+
+        return request.Done.Task;
+    }
+
+    /// <summary>
     /// Waits until everything submitted so far is committed, or until a write attempted after this
     /// call has failed (the failure is logged and the changes stay queued), so quitting on a full
     /// disk never hangs. Returns whether everything is on disk.
@@ -117,15 +140,21 @@ internal sealed class PreferencesWriter : IDisposable
         {
             WriterStep step;
             long flushRequestsSeen;
+            BackupRequest? backup = null;
             lock (gate)
             {
                 step = WaitForWork();
                 if (step == WriterStep.Stop)
                 {
+                    FailWaitingBackups();
                     return;
                 }
 
-                if (!handOff.IsEmpty)
+                if (step == WriterStep.Commit && beforeBackups.TryDequeue(out var next))
+                {
+                    (taken, backup) = next;
+                }
+                else if (beforeBackups.Count == 0 && !handOff.IsEmpty)
                 {
                     (handOff, taken) = (taken, handOff);
                 }
@@ -145,6 +174,11 @@ internal sealed class PreferencesWriter : IDisposable
             }
 
             var committed = TryCommit();
+            if (backup is not null)
+            {
+                MakeBackup(backup, committed);
+            }
+
             lock (gate)
             {
                 if (committed)
@@ -167,9 +201,9 @@ internal sealed class PreferencesWriter : IDisposable
     {
         while (!stopping)
         {
-            if (!failing)
+            if (!failing || beforeBackups.Count > 0)
             {
-                if (!handOff.IsEmpty)
+                if (!handOff.IsEmpty || beforeBackups.Count > 0)
                 {
                     return WriterStep.Commit;
                 }
@@ -213,8 +247,42 @@ internal sealed class PreferencesWriter : IDisposable
         pendingThrough = batch.Sequence;
     }
 
+    private void MakeBackup(BackupRequest backup, bool committed)
+    {
+        if (!committed)
+        {
+            backup.Done.TrySetException(new IOException($"The save in {filePath} cannot be written, so no backup of it was made."));
+            return;
+        }
+
+        try
+        {
+            database.BackupTo(backup.Destination);
+            backup.Done.TrySetResult();
+        }
+        catch (Exception ex)
+        {
+            backup.Done.TrySetException(ex);
+        }
+    }
+
+    /// <summary>Under the gate, when the writer stops.</summary>
+    private void FailWaitingBackups()
+    {
+        while (beforeBackups.TryDequeue(out var next))
+        {
+            next.Backup.Done.TrySetException(new ObjectDisposedException(nameof(PreferencesStore), "The save was closed before the backup was made."));
+        }
+    }
+
     private bool TryCommit()
     {
+        if (!pendingClear && pendingChanges.Count == 0)
+        {
+            // Nothing waits: what is on disk is the save (a backup asked for on a quiet frame).
+            return true;
+        }
+
         try
         {
             database.Commit(pendingClear, pendingChanges);
@@ -239,6 +307,13 @@ internal sealed class PreferencesWriter : IDisposable
         }
 
         return true;
+    }
+
+    private sealed class BackupRequest(string destination)
+    {
+        public string Destination { get; } = destination;
+
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
     private enum WriterStep

@@ -19,7 +19,9 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         set
         {
             var delta = value - m_gold;
+            var before = m_gold;
             m_gold = Math.Round(value, MidpointRounding.ToEven);
+            StatsMgr.Instance.CountCash(m_gold - before);
             LocalSave.SetString(GOLD, MoneyText.Format(m_gold));
             Send.SendMsg(SendType.GoldChange, [delta, m_gold]);
         }
@@ -30,7 +32,9 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         get => m_diamond;
         set
         {
+            var before = m_diamond;
             m_diamond = Math.Round(value, MidpointRounding.ToEven);
+            StatsMgr.Instance.CountDiamonds(m_diamond - before);
             LocalSave.SetString(DIAMOND_KEY, MoneyText.Format(m_diamond));
             Send.SendMsg(SendType.DiamondChange);
         }

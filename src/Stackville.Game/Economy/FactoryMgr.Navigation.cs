@@ -96,6 +96,9 @@ public sealed partial class FactoryMgr
             return;
         }
 
+        // The copy holds the world being left, so the move can be undone from the backups.
+        BackupMgr.Instance.BackUp(BackupReason.WorldChange);
+        StatsMgr.Instance.CountWorldEntered();
         CurWorldID = nextId;
         RefWorld = next;
         Send.SendMsg(SendType.WorldChange, [next.StartFactory]);

@@ -42,6 +42,7 @@ public sealed partial class FloorInfo
     {
         State = FloorState.Unlock;
         Level = m_level + 1;
+        StatsMgr.Instance.CountLevel(m_level);
         RefreshData();
         FactoryInfo.RefreshSecondIncome();
         Send.SendMsg(SendType.TrySetTotalSecondIncome);

@@ -23,6 +23,9 @@ public sealed partial class FloorInfo
     /// <summary>Checks nothing: the panel offers it only at the top level while prestige is not maxed.</summary>
     public void PrestigeUpgrade()
     {
+        // The copy holds the floor as it was, so the prestige can be undone from the backups.
+        BackupMgr.Instance.BackUp(BackupReason.Prestige);
+        StatsMgr.Instance.CountPrestige();
         PrestigeLv = m_prestigeLv + 1;
         Level = 1;
         RefreshData();

@@ -72,6 +72,7 @@ public sealed class Launch : SingletonComponent<Launch>
     public void InitLogic()
     {
         StartupStep.Run("SettingsMgr", SettingsMgr.Instance.Init);
+        StartupStep.Run("StatsMgr", StatsMgr.Instance.Init);
         StartupStep.Run("ObjectPool", ObjectPool.Instance.Init);
         StartupStep.Run("BattleMgr", BattleMgr.Instance.Init);
         StartupStep.Run("GradeMgr", GradeMgr.Instance.Init);
@@ -90,6 +91,7 @@ public sealed class Launch : SingletonComponent<Launch>
         StartupStep.Run("RateMgr", RateMgr.Instance.Init);
         StartupStep.Run("TimeMgr", TimeMgr.Instance.Init);
         StartupStep.Run("TipMgr", TipMgr.Instance.Init);
+        StartupStep.Run("BackupMgr", BackupMgr.Instance.BackUpOnFirstStartOfDay);
         InitView();
         GameStateMgr.Instance.SwitchState(GameState.Main);
     }
@@ -104,6 +106,8 @@ public sealed class Launch : SingletonComponent<Launch>
     protected override void Update()
     {
         TimeMgr.Instance.Update();
+        BackupMgr.Instance.Update();
+        SaveTransferMgr.Instance.Update();
         if (BattleMgr.Instance.state != BattleState.Game)
         {
             return;
@@ -116,6 +120,7 @@ public sealed class Launch : SingletonComponent<Launch>
             Log.Info(WorldShownMessage);
         }
 
+        StatsMgr.Instance.Update();
         OfflineMgr.Instance.Update();
         FactoryMgr.Instance.Update();
         BoostMgr.Instance.Update();

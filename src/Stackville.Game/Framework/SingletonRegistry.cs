@@ -49,5 +49,6 @@ internal static class SingletonRegistry
         GameWindows.ClearListeners();
         SettingsMgr.ClearListeners();
         UIRootTwoD.Forget();
+        GameSession.ForgetHost();
     }
 }

@@ -179,6 +179,7 @@ public sealed class AdManager : SingletonComponent<AdManager>
     public void OnRVRewardUser()
     {
         RewardAdCount = RewardAdCount + 1;
+        StatsMgr.Instance.CountAdWatched();
         Track("ad_" + AdName + "_Reward_Done");
         AdName = null;
         StartRoutine(CoDeleyRewardDone());

@@ -31,6 +31,10 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
     public Toggle? fullScreenToggle;
     public Toggle? reduceMotionToggle;
     public RectTransform? tools;
+    public Button? btnStatistics;
+    public Button? btnBackups;
+    public Button? btnExport;
+    public Button? btnImport;
 
     private readonly Button?[] notationButtons = new Button?[Notations.Length];
     private readonly Button?[] textSizeButtons = new Button?[SettingsMgr.TextSizes.Length];
@@ -49,6 +53,10 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
         fullScreenToggle = Util.GetChildControl<Toggle>(SceneObject, Row + "FullScreenRow/FullScreen");
         reduceMotionToggle = Util.GetChildControl<Toggle>(SceneObject, Row + "MotionRow/ReduceMotion");
         tools = Util.GetChildControl<RectTransform>(SceneObject, Row + "Tools");
+        btnStatistics = Util.GetChildControl<Button>(SceneObject, Row + "Tools/btnStatistics");
+        btnBackups = Util.GetChildControl<Button>(SceneObject, Row + "Tools/btnBackups");
+        btnExport = Util.GetChildControl<Button>(SceneObject, Row + "Tools/btnExport");
+        btnImport = Util.GetChildControl<Button>(SceneObject, Row + "Tools/btnImport");
         for (var i = 0; i < Notations.Length; i++)
         {
             notationButtons[i] = Util.GetChildControl<Button>(SceneObject, Row + "Notation/" + NotationButtons[i]);
@@ -66,6 +74,10 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
         var settings = SettingsMgr.Instance;
         Listen(btnClose, CloseWindow);
         Listen(btnKeys, OnKeysClick);
+        Listen(btnStatistics, () => GameWindows.Open(nameof(StatsWindow)));
+        Listen(btnBackups, () => GameWindows.Open(nameof(BackupsWindow)));
+        Listen(btnExport, () => SaveTransferMgr.Instance.Export());
+        Listen(btnImport, () => SaveTransferMgr.Instance.ImportFromClipboard());
         Listen(musicToggle, on => settings.OpenMusic = on);
         Listen(soundToggle, on => settings.OpenSound = on);
         Listen(fullScreenToggle, on => settings.FullScreen = on);

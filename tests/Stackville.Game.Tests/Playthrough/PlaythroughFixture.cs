@@ -52,6 +52,10 @@ public sealed class PlaythroughFixture : IDisposable
         // Nothing new is started; what is open is dealt with and closed.
         Run.Player.Mode = PlayMode.CloseOnly;
         Run.PlayUntil(() => Run.Player.WindowsOpenNow.Count == 0, Run.Player.PlaySeconds + 120);
+
+        // Read back while the design tables the import checks against are loaded.
+        FinalSave = Stackville.Engine.Storage.Preferences.Current.Snapshot();
+        FinalSaveReadBack = SaveText.Read(SaveText.Write(FinalSave, WallClock.UtcNow));
         Run.Dispose();
         LoggedErrors = File.ReadLines(Path.Combine(folder.Path, GameSession.LogFileName)).Where(l => l.Contains(" ERROR ", StringComparison.Ordinal)).ToList();
     }
@@ -73,6 +77,12 @@ public sealed class PlaythroughFixture : IDisposable
     public SaveSnapshot AfterQuit { get; }
 
     public List<int> Soak { get; }
+
+    /// <summary>Every key of the save at the end of the playthrough.</summary>
+    public List<Stackville.Engine.Storage.PreferenceEntry> FinalSave { get; }
+
+    /// <summary>That save exported as text and read back as an import reads it.</summary>
+    public SaveTextResult FinalSaveReadBack { get; }
 
     public bool Reached { get; }
 

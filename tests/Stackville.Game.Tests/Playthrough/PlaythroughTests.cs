@@ -74,6 +74,8 @@ public sealed class PlaythroughTests(PlaythroughFixture play) : IClassFixture<Pl
     [InlineData("hire a manager")]
     [InlineData("research")]
     [InlineData("keep the game's own notation")]
+    [InlineData("look at the statistics")]
+    [InlineData("close the statistics")]
     public void ThePlayerDidItThroughTheScreens(string press) =>
         Assert.True(play.Run.Player.Presses.GetValueOrDefault(press) > 0, press + " never pressed");
 
@@ -109,5 +111,12 @@ public sealed class PlaythroughTests(PlaythroughFixture play) : IClassFixture<Pl
         Assert.True(play.BeforeAway.CashKeptIn(play.AfterAway));
         Assert.True(play.BeforeQuit.KeptIn(play.AfterQuit), $"before: {play.BeforeQuit}\nafter: {play.AfterQuit}");
         Assert.True(play.BeforeQuit.CashKeptIn(play.AfterQuit));
+    }
+
+    [Fact]
+    public void TheFinishedGamesSaveExportsAndImportsBackKeyForKey()
+    {
+        Assert.True(play.FinalSaveReadBack.IsAccepted, play.FinalSaveReadBack.Problem);
+        Assert.Equal(play.FinalSave, play.FinalSaveReadBack.Entries);
     }
 }

@@ -22,7 +22,8 @@ internal sealed class ScreenGame : IDisposable
     private readonly TestGame game = new();
     private readonly Action<Uri> previousOpener = RatePlugin.Opener;
 
-    public ScreenGame(bool adsLoaded = true)
+    /// <param name="beforeStart">Runs before the start scene is built, on the fresh save and clock (a restart's save put in place).</param>
+    public ScreenGame(bool adsLoaded = true, Action<ScreenGame>? beforeStart = null)
     {
         RandomSource.Seed(4321);
         GameComponents.Register();
@@ -32,6 +33,7 @@ internal sealed class ScreenGame : IDisposable
         LocalSave.SetInt(AdManager.PLAY_SECONDS_KEY, AdManager.FirstAdFreeSeconds);
         RatePlugin.Opener = OpenedPages.Add;
         GameWindows.Requested += Requested.Add;
+        beforeStart?.Invoke(this);
         StartScene.Build();
         Assert.True(
             Host.RunUntil(() => GameStateMgr.Instance.curState == GameState.Main && BattleMgr.Instance.state == BattleState.Game, 600),
