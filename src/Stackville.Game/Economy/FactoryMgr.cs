@@ -115,6 +115,9 @@ public sealed partial class FactoryMgr : Singleton<FactoryMgr>
 
     public RefMap? GetCurrentMap() => RefMap.GetRef(m_curFactoryID);
 
+    /// <summary>The current building's row, or null without a word: a save's summary names what it can and leaves the reporting to play.</summary>
+    public RefMap? FindCurrentMap() => RefMap.cacheMap.GetValueOrDefault(m_curFactoryID);
+
     public RefMap? GetMapFromID(int id) => RefMap.GetRef(id);
 
     /// <summary>Built floors of the building on screen.</summary>

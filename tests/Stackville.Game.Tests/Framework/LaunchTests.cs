@@ -81,16 +81,18 @@ public sealed class LaunchTests : IDisposable
     [Fact]
     public void LosingFocusSavesEachTimeRegainingSavesNothingAndQuitSavesOnce()
     {
+        // The first frame already plays, and a playing frame saves once a second of its own.
         game.Host.Step();
+        var played = saves;
         game.Host.SetFocus(false);
         game.Host.SetFocus(false);
-        Assert.Equal(2, saves);
+        Assert.Equal(played + 2, saves);
 
         game.Host.SetFocus(true);
-        Assert.Equal(2, saves);
+        Assert.Equal(played + 2, saves);
 
         game.Host.Quit();
         game.Host.Quit();
-        Assert.Equal(3, saves);
+        Assert.Equal(played + 3, saves);
     }
 }

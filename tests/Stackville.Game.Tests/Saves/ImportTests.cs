@@ -167,8 +167,13 @@ public sealed class ImportTests : IDisposable
         PlayedGame.Apply();
         game.Run(0.5f);
         var text = BadText(bad, Export());
-        var before = Preferences.Current.Snapshot();
         game.Run(2.5f); // the export's message passes
+
+        // Play stops, so what the save holds moves only if the import writes it: a playing game
+        // writes its counters and its uncollected cash every second of its own.
+        BattleMgr.Instance.state = BattleState.Wait;
+        game.Run(1.5f);
+        var before = Preferences.Current.Snapshot();
 
         game.Host.Window.Clipboard = text;
         Transfer.ImportFromClipboard();

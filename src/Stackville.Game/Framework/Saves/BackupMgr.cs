@@ -157,7 +157,7 @@ public sealed partial class BackupMgr : Singleton<BackupMgr>
             Time = WallClock.UtcNow.ToLocalTime(),
             Reason = reason,
             World = factories.RefWorld?.WorldName ?? string.Empty,
-            Building = factories.GetCurrentMap()?.MapName ?? string.Empty,
+            Building = factories.FindCurrentMap()?.MapName ?? string.Empty,
             Cash = cash,
             CashText = ToolMgr.Instance.ACNum(cash, false, 3),
             PlaySeconds = PlaySeconds(),

@@ -111,6 +111,7 @@ internal static partial class SaveKeyRules
         Whole(UI.MainWindow.ISSHOWHAND, (_, v) => Flag(v)),
         Whole(PellGames.AdManager.REWARD_AD_COUNT, (_, v) => Range(v, 0, int.MaxValue)),
         Whole(PellGames.AdManager.INTERSTITIAL_AD_COUNT, (_, v) => Range(v, 0, int.MaxValue)),
+        Whole(PellGames.AdManager.PLAY_SECONDS_KEY, (_, v) => Range(v, 0, int.MaxValue)),
         Whole(PellGames.PellSDKTime.COUNT_MINUTE_KEY, (_, v) => Range(v, 0, int.MaxValue)),
         Whole(PellGames.PellSDKTime.COUNT_DAY_KEY, (_, v) => Range(v, 0, int.MaxValue)),
         Text(PellGames.PellSDKTime.FIRST_PellSDK_TIME_KEY, (_, v) => v.Length <= 64 ? null : "is too long"),

@@ -16,7 +16,7 @@ public sealed record SaveSummary(string World, string Building, double Cash, int
     {
         var factories = FactoryMgr.Instance;
         var floors = factories.FactoryDic.Values.Sum(f => f.FloorDic.Values.Count(floor => floor.Level > 0));
-        return new SaveSummary(factories.RefWorld?.WorldName ?? string.Empty, factories.GetCurrentMap()?.MapName ?? string.Empty, CurrencyMgr.Instance.Gold, floors);
+        return new SaveSummary(factories.RefWorld?.WorldName ?? string.Empty, factories.FindCurrentMap()?.MapName ?? string.Empty, CurrencyMgr.Instance.Gold, floors);
     }
 
     /// <summary>A save not loaded, read from its keys the way the game would read them (a missing key is the start of a game).</summary>
