@@ -25,9 +25,9 @@ internal sealed class PurchaseWaits
         }
     }
 
-    /// <summary>How long after the block before it was complete this block opened; null for a world's first block.</summary>
+    /// <summary>How long after the block before it was complete this block opened (negative: before it); null when either never happened.</summary>
     public long? OpenedAfterPrevious(int blockId) =>
-        opened.TryGetValue(blockId, out var open) && completed.TryGetValue(blockId - 1, out var done) && open >= done
+        opened.TryGetValue(blockId, out var open) && completed.TryGetValue(blockId - 1, out var done)
             ? open - done
             : null;
 

@@ -20,7 +20,12 @@ internal static class WaitReport
         foreach (var block in waits.PerBlock())
         {
             var after = waits.OpenedAfterPrevious(block.BlockId);
-            var opensAfter = after is null ? "–" : MilestoneReport.Duration(after.Value);
+            var opensAfter = after switch
+            {
+                null => "–",
+                < 0 => "before it",
+                _ => MilestoneReport.Duration(after.Value),
+            };
             text.AppendLine(inv, $"| {block.BlockId} {block.Name} | {block.Purchases} | {MilestoneReport.Duration(block.LongestWait)} | {MilestoneReport.Duration(block.LongestFrom)} | {opensAfter} |");
         }
 
