@@ -10,8 +10,8 @@ namespace Stackville.Game.Tests.Pacing;
 [Collection("Game")]
 public sealed class FirstHourPaceTests
 {
-    private const long LongestFirstHourWait = 3 * 60;
-    private const long LongestWaitForNextBlock = 5 * 60;
+    private const long LongestFirstHourWait = 2 * 60;
+    private const long LongestWaitForNextBlock = 3 * 60;
 
     [Fact]
     public void TheFirstWorldHasNoWallOfWaiting()
