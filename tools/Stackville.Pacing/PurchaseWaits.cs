@@ -2,7 +2,7 @@ namespace Stackville.Pacing;
 
 /// <summary>
 /// When the player bought something, and which block was the newest one open at the time: the
-/// gaps between purchases are the waits a player sits through with nothing to buy.
+/// gaps between purchases are the waits a player sits through saving up for the next buy.
 /// </summary>
 internal sealed class PurchaseWaits
 {
@@ -31,6 +31,7 @@ internal sealed class PurchaseWaits
             ? open - done
             : null;
 
+    /// <summary>Notes <paramref name="count"/> purchases at one collection; several in one second are one visit to the shop, not gaps of zero.</summary>
     public void Bought(long play, PacedBuilding newestBlock, int count)
     {
         blockNames.TryAdd(newestBlock.Id, newestBlock.Name);
