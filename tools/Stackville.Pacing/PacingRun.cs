@@ -6,13 +6,17 @@ internal sealed class PacingRun(ShippedTables tables, PlaySchedule schedule, Tex
     private const long StartTime = 1_767_225_600;
 
     private readonly List<MilestoneTime> reached = [];
+    private GreedyPlayer player = null!;
     private PacedGame game = null!;
     private long play;
+
+    public PurchaseWaits Waits { get; } = new();
 
     public IReadOnlyList<MilestoneTime> Run(long maxPlaySeconds)
     {
         game = new PacedGame(tables, StartTime);
         game.FloorBuilt += OnFloorBuilt;
+        game.FloorBuilt += f => Waits.FloorBuilt(play, f);
         game.WorldEntered += w => Reach(w.WorldName + " reached");
         if (trace is not null)
         {
@@ -27,8 +31,8 @@ internal sealed class PacingRun(ShippedTables tables, PlaySchedule schedule, Tex
         }
 
         game.RefreshProfit();
-        var player = new GreedyPlayer();
-        player.Spend(game);
+        player = new GreedyPlayer();
+        Spend();
         var sessionStart = 0L;
         while (play < maxPlaySeconds)
         {
@@ -38,7 +42,7 @@ internal sealed class PacingRun(ShippedTables tables, PlaySchedule schedule, Tex
             {
                 game.CollectAll();
                 game.CollectAchievements();
-                player.Spend(game);
+                Spend();
                 if (game.IsCurrentWorldComplete)
                 {
                     if (!game.HasNextWorld)
@@ -48,7 +52,7 @@ internal sealed class PacingRun(ShippedTables tables, PlaySchedule schedule, Tex
                     }
 
                     game.EnterNextWorld();
-                    player.Spend(game);
+                    Spend();
                 }
             }
 
@@ -60,6 +64,17 @@ internal sealed class PacingRun(ShippedTables tables, PlaySchedule schedule, Tex
         }
 
         return reached;
+    }
+
+    private void Spend()
+    {
+        var before = player.Purchases;
+        player.Spend(game);
+        if (player.Purchases > before)
+        {
+            var newest = game.CurrentWorldBuildings.LastOrDefault(b => b.IsUnlock) ?? game.CurrentWorldBuildings.First();
+            Waits.Bought(play, newest, player.Purchases - before);
+        }
     }
 
     private void OnFloorBuilt(PacedFloor floor)

@@ -4,7 +4,7 @@ namespace Stackville.Pacing;
 
 /// <summary>
 /// Paces the shipped design tables: plays a fresh game with a greedy player, once without a break
-/// and once in sessions, and prints the milestone table of docs/design-data.md.
+/// and once in sessions, and prints the milestone and wait tables of docs/design-data.md.
 /// Options: --collect SECONDS (10), --session MINUTES (30), --away MINUTES (120), --hours PLAY-HOURS (200),
 /// --resources FOLDER (the resources copied beside the tool),
 /// --trace yes (writes the non-stop run's floors, research levels and achievements to the error stream).
@@ -44,7 +44,8 @@ internal static class Program
         var maxPlay = long.Parse(options.GetValueOrDefault("hours", "200"), CultureInfo.InvariantCulture) * 3600;
 
         var trace = options.ContainsKey("trace") ? Console.Error : null;
-        var nonStop = new PacingRun(tables, new PlaySchedule(long.MaxValue, 0, collect), trace).Run(maxPlay);
+        var nonStopRun = new PacingRun(tables, new PlaySchedule(long.MaxValue, 0, collect), trace);
+        var nonStop = nonStopRun.Run(maxPlay);
         var sessions = new PlaySchedule(session, away, collect);
         var inSessions = new PacingRun(tables, sessions).Run(maxPlay);
 
@@ -56,6 +57,8 @@ internal static class Program
             tables.Worlds.Count));
         Console.WriteLine();
         Console.Write(MilestoneReport.Markdown(nonStop, inSessions, sessions));
+        Console.WriteLine();
+        Console.Write(WaitReport.Markdown(nonStopRun.Waits));
         return 0;
     }
 
