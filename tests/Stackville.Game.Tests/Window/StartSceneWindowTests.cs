@@ -116,15 +116,16 @@ public sealed class StartSceneWindowTests : IDisposable
         DisplayRequirement.Require();
         var loop = new FrameLoop(SceneManager.Reset());
         GameSession.Prepare(loop);
-        var saves = 0;
-        Send.RegisterMsg(SendType.SaveGame, _ => saves++);
+        // A playing game also saves once a second of its own: count the saves of the quit.
+        var quitSaves = 0;
+        Send.RegisterMsg(SendType.SaveGame, _ => quitSaves += setup.Logged.Messages(LogLevel.Info).Contains("Stackville quitting: window closed") ? 1 : 0);
         using var desktop = new X11Desktop();
         new SceneObject("Desktop").AddComponent<DesktopScript>().On(5, desktop.ClickClose);
 
         Assert.Equal(0, new RaylibHost(new RaylibHostOptions { MaxFrames = 600 }).Run(loop));
 
         Assert.InRange(Time.FrameCount, 5, 60);
-        Assert.Equal(1, saves);
+        Assert.Equal(1, quitSaves);
         var lines = setup.Logged.Messages(LogLevel.Info).ToList();
         Assert.True(
             lines.IndexOf("Stackville quitting: window closed") is var quitting && quitting >= 0
