@@ -53,6 +53,14 @@ public sealed partial class CameraViewMgr
             return;
         }
 
+        // The HUD opened with the building waits for its first layout: a target fitted to the whole
+        // window would be kept (content wider than the free part is left where it is), leaving the
+        // cash board under the HUD's left column at rest.
+        if (HudSafeArea.IsPending)
+        {
+            return;
+        }
+
         // A building sliding in is framed where it will stand.
         var slide = view.Trans.Position;
         var all = Settled(BuildingFrame.Everything(view), slide);

@@ -11,10 +11,12 @@ namespace Stackville.Game.Tests.View;
 [Collection("Game")]
 public sealed class CameraViewTests
 {
-    [Fact]
-    public void AfterStartTheCameraSettlesWithTheBuildingStandingOnTheBottomBarFullyZoomedOut()
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(10, 540, 960)] // both columns, wider than the free part of a narrow window
+    public void AfterStartTheCameraSettlesWithTheBuildingStandingOnTheBottomBarFullyZoomedOut(int floors, int width, int height)
     {
-        using var world = WorldGame.Start([1]);
+        using var world = WorldGame.Start(Enumerable.Repeat(1, floors).ToArray(), width: width, height: height);
         var cam = world.CameraView;
 
         world.Host.RunFor(2f);
@@ -26,6 +28,10 @@ public sealed class CameraViewTests
         var floor = FrontOf(world, 1);
         Assert.Equal(cam.SafeArea.Bottom - ViewFraming.Margin, floor.Bottom, 1.5f);
         Assert.True(floor.Left >= cam.SafeArea.Left && floor.Right <= cam.SafeArea.Right);
+
+        // The cash board at the building's left edge is shown, clear of the HUD's left column.
+        Assert.True(cam.IsInSafeArea(Board(world)), $"the cash board at {BoardNow(world)} is not inside {cam.SafeArea}");
+        Assert.Equal(1f, Board(world).GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Theory]
@@ -58,7 +64,7 @@ public sealed class CameraViewTests
         var edge = screensRight switch
         {
             < 0f => FrontOf(world, 10).Right - (free.Right - ViewFraming.Margin),
-            > 0f => world.Building.FactoryCollectUI.ItemGO!.Transform.Find("Canvas")!.SceneObject.GetComponent<RectTransform>()!.GetScreenRect().Left - (free.Left + ViewFraming.Margin),
+            > 0f => BoardNow(world).Left - (free.Left + ViewFraming.Margin),
             _ => screensDown < 0f ? FrontOf(world, 1).Bottom - (free.Bottom - ViewFraming.Margin) : FrontOf(world, 5).Top - (free.Top + ViewFraming.Margin),
         };
         Assert.InRange(edge, -1.5f, 1.5f);
@@ -224,6 +230,22 @@ public sealed class CameraViewTests
     /// <summary>A floor's front (its panel spans it) on screen, as last laid out.</summary>
     private static RectangleF FrontOf(WorldGame world, int floor) =>
         world.Floor(floor).ItemGO.Transform.Find("UI")!.SceneObject.GetComponent<RectTransform>()!.GetScreenRect();
+
+    /// <summary>
+    /// The cash board on screen with the camera where it is now. A board faded out under the HUD is
+    /// not laid out, so its last layout may be from a frame long gone.
+    /// </summary>
+    private static RectangleF BoardNow(WorldGame world)
+    {
+        var board = Board(world).GetComponent<RectTransform>()!;
+        var (r, m) = (board.Rect, board.Transform.LocalToWorldMatrix);
+        var corners = new[] { new Vector2(r.X, r.Y), new Vector2(r.XMax, r.Y), new Vector2(r.X, r.YMax), new Vector2(r.XMax, r.YMax) }
+            .Select(c => world.Camera.WorldToScreenPoint(Vector3.Transform(new Vector3(c, 0f), m)))
+            .ToList();
+        return RectangleF.FromLTRB(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
+    private static SceneObject Board(WorldGame world) => world.Building.FactoryCollectUI.ItemGO!.Transform.Find("Canvas")!.SceneObject;
 
     private static void Drag(WorldGame world, Vector2 from, Vector2 by)
     {

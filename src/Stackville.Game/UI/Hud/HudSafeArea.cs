@@ -18,6 +18,12 @@ public static class HudSafeArea
     /// <summary>The free rect in window pixels, origin top left; the whole window while the HUD has not been laid out.</summary>
     public static RectangleF Current => Compute(Backends.Render.Width, Backends.Render.Height);
 
+    /// <summary>
+    /// Whether a bar of the open HUD has not been laid out yet (its window opened after the last
+    /// layout): the free rect is not known until the next frame, and the whole window stands in for it.
+    /// </summary>
+    public static bool IsPending => Unlaid(OpenRoot(nameof(TopDataWindow)), "Root/up") || Unlaid(OpenRoot(nameof(MainWindow)), "Root/Bottom");
+
     public static RectangleF Compute(int width, int height)
     {
         float left = 0f, top = 0f, right = width, bottom = height;
@@ -51,6 +57,9 @@ public static class HudSafeArea
 
     private static SceneObject? OpenRoot(string window) =>
         WindowMgr.Instance.openList.Contains(window) && WindowMgr.Instance.allList.GetValueOrDefault(window) is { } open ? open.SceneObject : null;
+
+    private static bool Unlaid(SceneObject? root, string path) =>
+        root?.Transform.Find(path)?.SceneObject.GetComponent<RectTransform>() is { IsOnScreen: false, SceneObject.ActiveInHierarchy: true };
 
     /// <summary>The screen rect of an element shown in the last layout; null when it is hidden.</summary>
     private static RectangleF? Laid(SceneObject? root, string path)
