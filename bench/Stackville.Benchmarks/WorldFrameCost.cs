@@ -18,14 +18,14 @@ public static class WorldFrameCost
     private const int MeasuredFrames = 400;
 
     /// <summary>Frames before the measure: four seconds of play by default, when the workers are all on their way.</summary>
-    private static int WarmUpFrames = 240;
+    private static int warmUpFrames = 240;
 
     public static int Run(string[] args)
     {
         var width = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 540;
         var height = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 960;
         var screenshot = args.Length > 3 && args[3] != "-" ? args[3] : null;
-        WarmUpFrames = args.Length > 4 ? int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 240;
+        warmUpFrames = args.Length > 4 ? int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 240;
         var loop = new FrameLoop(SceneManager.Reset());
         TenFloorsScene.Build();
         var probe = new SceneObject("Probe").AddComponent<CostProbe>();
@@ -36,9 +36,9 @@ public static class WorldFrameCost
             Height = height,
             TargetFps = 0,
             FixedFrameSeconds = 1f / 60f,
-            MaxFrames = WarmUpFrames + MeasuredFrames + 1,
+            MaxFrames = warmUpFrames + MeasuredFrames + 1,
             ScreenshotPath = screenshot,
-            ScreenshotAfterFrames = WarmUpFrames,
+            ScreenshotAfterFrames = warmUpFrames,
         });
         host.Run(loop);
         var frames = MeasuredFrames;
@@ -69,14 +69,14 @@ public static class WorldFrameCost
         protected override void Update()
         {
             frame++;
-            if (frame == WarmUpFrames + 1)
+            if (frame == warmUpFrames + 1)
             {
                 wallStart = Stopwatch.GetTimestamp();
                 processStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
                 threadStart = ThreadCpu.Seconds();
                 bytesStart = GC.GetAllocatedBytesForCurrentThread();
             }
-            else if (frame == WarmUpFrames + 1 + MeasuredFrames)
+            else if (frame == warmUpFrames + 1 + MeasuredFrames)
             {
                 Bytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
                 Thread = ThreadCpu.Seconds() - threadStart;

@@ -115,5 +115,5 @@ internal sealed class LitShader
 
     public void SetEmission(Rendering.Color emission) => RaylibApi.SetShaderValue(Shader, emissionLocation, Rgb(emission), ShaderUniformDataType.Vec3);
 
-    private static Vector3 Rgb(Rendering.Color color) => new(color.r, color.g, color.b);
+    private static Vector3 Rgb(Rendering.Color color) => new(color.R, color.G, color.B);
 }

@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -6,7 +7,8 @@ namespace Stackville.Models;
 /// <summary>Writes the generated resources under the game's resources folder, one JSON file each.</summary>
 internal sealed class Output(string resources)
 {
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    // Texts stay readable ("+0", not "\u002B0"): the files are read by the game and by people, never put in HTML.
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public int Written { get; private set; }
 

@@ -1,7 +1,8 @@
 using Stackville.Models;
 
 // Writes the world's models and templates: the floors, the building, the portals, the flying
-// money and their materials, into the game's resources folder (or the folder given).
+// money, the coin flying to the counter and their materials, into the game's resources folder
+// (or the folder given).
 var resources = args.Length > 0 ? args[0] : Path.Combine(FindRepository(), "src", "Stackville.Game", "Resources");
 var output = new Output(resources);
 var materials = new RoomMaterials(output);
@@ -30,6 +31,7 @@ output.Template("Model/Fx/Fx_Shower", EffectTemplates.Shower());
 output.Template("Model/Fx/light", EffectTemplates.TvLight());
 output.Template("Model/Fx/FX_upgrade", EffectTemplates.Upgrade());
 output.Template("Model/Fx/FX_getCoin2", EffectTemplates.CoinBurst());
+output.Template("Particle/FxFly", FlyCoinTemplate.Build());
 
 Console.WriteLine($"Wrote {output.Written} resources under {resources}");
 

@@ -34,7 +34,7 @@ public sealed class Material(string name)
     public bool AlphaBlended { get; set; }
 
     /// <summary>Drawn after the opaque objects, far to near, blended by the colour's alpha.</summary>
-    public bool Transparent => Color.a < 1f || AlphaBlended;
+    public bool Transparent => Color.A < 1f || AlphaBlended;
 
     public Material Clone(string newName) => new(newName) { Color = Color, Emission = Emission, Texture = Texture, DoubleSided = DoubleSided, AlphaBlended = AlphaBlended };
 

@@ -1,6 +1,5 @@
 using Microsoft.Data.Sqlite;
 using Stackville.Engine.Diagnostics;
-using Stackville.Engine.Timing;
 
 namespace Stackville.Engine.Storage;
 
@@ -13,9 +12,6 @@ namespace Stackville.Engine.Storage;
 /// </summary>
 internal sealed class PreferencesDatabase : IDisposable
 {
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
-
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
@@ -41,26 +37,20 @@ internal sealed class PreferencesDatabase : IDisposable
     }
 
     /// <summary>
-    /// Opens the store and reads every entry. A file that is not a database, fails the integrity
-    /// check or holds tables of another shape, and a folder in the store's place, are moved aside
-    /// untouched and a fresh store takes their place.
+    /// Opens the store and reads every entry; a damaged file, one of another shape or a folder in
+    /// its place is moved aside and a fresh store started (see <see cref="CheckedSqliteFile"/>).
     /// </summary>
     public static PreferencesDatabase Open(string path, out Dictionary<string, PreferenceValue> entries)
     {
-        var problem = TryOpen(path, out var database, out entries);
-        if (problem is null)
+        Dictionary<string, PreferenceValue> loaded = [];
+        var database = CheckedSqliteFile.Open(path, "preferences", HasStoreShape, connection =>
         {
-            return database!;
-        }
-
-        var movedTo = CorruptStoreFiles.MoveAside(path, WallClock.UtcNow);
-        Log.Error($"The preferences file {path} {problem}. It was moved to {movedTo} and a fresh store was started.");
-        if (TryOpen(path, out database, out entries) is null)
-        {
-            return database!;
-        }
-
-        throw new IOException($"A fresh preferences store at {path} cannot be read back; the disk may be failing.");
+            Configure(connection);
+            loaded = Load(connection);
+            return new PreferencesDatabase(connection);
+        });
+        entries = loaded;
+        return database;
     }
 
     public void Commit(bool clearFirst, Dictionary<string, PreferenceValue> changes)
@@ -148,67 +138,6 @@ internal sealed class PreferencesDatabase : IDisposable
         delete.Dispose();
         deleteAll.Dispose();
         connection.Dispose();
-    }
-
-    /// <summary>Null when the store opened; otherwise what is wrong with the file, which is left as it was.</summary>
-    private static string? TryOpen(string path, out PreferencesDatabase? database, out Dictionary<string, PreferenceValue> entries)
-    {
-        database = null;
-        entries = [];
-        if (Directory.Exists(path))
-        {
-            return "is a folder";
-        }
-
-        // Checked before SQLite sees the file: on a file that is no database at all, SQLite
-        // deletes the -wal beside it when the connection closes, and that may be the player's data.
-        if (!SqliteFiles.HasDatabaseHeader(path))
-        {
-            return "is damaged";
-        }
-
-        var walBytes = SqliteFiles.WalLength(path);
-
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose, and a damaged file must be movable.
-            Pooling = false,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            if (!SqliteFiles.PassesIntegrityCheck(connection))
-            {
-                connection.Dispose();
-                return "is damaged";
-            }
-
-            // Before anything is written: a file of another shape is moved aside exactly as it was.
-            if (!HasStoreShape(connection))
-            {
-                connection.Dispose();
-                return "holds tables of another shape";
-            }
-
-            // Before the first write, which would overwrite a log SQLite found no use for.
-            SqliteFiles.ReportDiscardedWal(connection, path, walBytes, "preferences");
-            Configure(connection);
-            entries = Load(connection);
-            database = new PreferencesDatabase(connection);
-            return null;
-        }
-        catch (SqliteException ex) when ((ex.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase)
-        {
-            connection.Dispose();
-            return "is damaged";
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
     }
 
     /// <summary>

@@ -53,7 +53,7 @@ public static class SqliteFiles
     /// header or first frame fails the checksum) is discarded by SQLite in silence and overwritten by
     /// the next write. It is copied aside for a rescue attempt and reported.
     /// </summary>
-    public static void ReportDiscardedWal(SqliteConnection connection, string path, long walBytesBefore, string what)
+    public static void ReportDiscardedWal(SqliteConnection connection, string path, long walBytesBefore, string name)
     {
         ArgumentNullException.ThrowIfNull(connection);
         if (walBytesBefore <= WalHeaderBytes)
@@ -74,6 +74,6 @@ public static class SqliteFiles
         reader.Close();
         var wal = path + "-wal";
         var kept = CorruptStoreFiles.CopyAside(wal, WallClock.UtcNow);
-        Log.Error($"The write-ahead log {wal} of the {what} held {walBytesBefore} bytes SQLite could not use, and they were discarded: the changes in them are lost. A copy was kept as {kept}.");
+        Log.Error($"The write-ahead log {wal} of the {name} file held {walBytesBefore} bytes SQLite could not use, and they were discarded: the changes in them are lost. A copy was kept as {kept}.");
     }
 }

@@ -18,7 +18,7 @@ public abstract class Graphic : Component
     /// <summary>The colour's alpha; fade tweens drive this.</summary>
     public float Alpha
     {
-        get => Color.a;
+        get => Color.A;
         set => Color = Color.WithAlpha(value);
     }
 

@@ -73,8 +73,8 @@ public sealed class Image : Graphic
 
     internal override void Draw(IRenderBackend backend, RectTransform rt, float alpha)
     {
-        var color = Color.WithAlpha(Color.a * alpha);
-        if (color.a <= 0f)
+        var color = Color.WithAlpha(Color.A * alpha);
+        if (color.A <= 0f)
         {
             return;
         }

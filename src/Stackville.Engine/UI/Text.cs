@@ -109,8 +109,8 @@ public sealed class Text : Graphic
 
     internal override void Draw(IRenderBackend backend, RectTransform rt, float alpha)
     {
-        var color = Color.WithAlpha(Color.a * alpha);
-        if (color.a <= 0f || string.IsNullOrEmpty(Content))
+        var color = Color.WithAlpha(Color.A * alpha);
+        if (color.A <= 0f || string.IsNullOrEmpty(Content))
         {
             return;
         }
@@ -126,7 +126,7 @@ public sealed class Text : Graphic
         }
 
         var outline = OutlineWidth * scale;
-        var outlineColor = OutlineColor.WithAlpha(OutlineColor.a * color.a);
+        var outlineColor = OutlineColor.WithAlpha(OutlineColor.A * color.A);
 
         // Glyphs are drawn upright: a turned text (a label on a wheel) keeps its block upright
         // about its rect's centre, which follows the turn, instead of hanging off a turned corner.
@@ -140,7 +140,7 @@ public sealed class Text : Graphic
                 ? screenCentre + new Vector2((local.X - centre.X) * scale, (centre.Y - local.Y) * scale)
                 : rt.ToScreen(local);
             position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-            if (outline > 0f && outlineColor.a > 0f)
+            if (outline > 0f && outlineColor.A > 0f)
             {
                 foreach (var direction in OutlineDirections)
                 {
@@ -148,7 +148,7 @@ public sealed class Text : Graphic
                 }
             }
 
-            var runColor = run.Color is { } tag ? tag.WithAlpha(tag.a * color.a) : color;
+            var runColor = run.Color is { } tag ? tag.WithAlpha(tag.A * color.A) : color;
             backend.DrawText(drawFont, run.Text, position, size, runColor);
         }
     }

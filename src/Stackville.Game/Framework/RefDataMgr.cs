@@ -84,8 +84,8 @@ public sealed class RefDataMgr : BaseRefDataMgr<RefDataMgr>
         yield return Fresh(RefTask.cacheMap);
     }
 
-    private static IEnumerator Fresh<V>(Dictionary<int, V> table)
-        where V : RefBase, new()
+    private static IEnumerator Fresh<TRow>(Dictionary<int, TRow> table)
+        where TRow : RefBase, new()
     {
         table.Clear();
         return Co_LoadGeneric(table);

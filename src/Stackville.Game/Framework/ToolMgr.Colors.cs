@@ -48,7 +48,7 @@ public sealed partial class ToolMgr
 
     /// <summary>Red, green and blue as "RRGGBB".</summary>
     public string ColorToHex(Color color) =>
-        string.Create(CultureInfo.InvariantCulture, $"{ToByte(color.r):X2}{ToByte(color.g):X2}{ToByte(color.b):X2}");
+        string.Create(CultureInfo.InvariantCulture, $"{ToByte(color.R):X2}{ToByte(color.G):X2}{ToByte(color.B):X2}");
 
     private static bool TryParseHtmlColor(string? hex, out Color color)
     {

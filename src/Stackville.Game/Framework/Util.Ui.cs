@@ -196,7 +196,7 @@ public static partial class Util
     {
         if (graphic is not null)
         {
-            graphic.Color = color.WithAlpha(graphic.Color.a);
+            graphic.Color = color.WithAlpha(graphic.Color.A);
         }
     }
 

@@ -32,7 +32,7 @@ public static class WorldPalette
 
             if (i < views.Wall_Shadow.Count && views.Wall_Shadow[i] is { } shaded)
             {
-                shaded.Color = new Color(wall.r * 0.86f, wall.g * 0.86f, wall.b * 0.86f);
+                shaded.Color = new Color(wall.R * 0.86f, wall.G * 0.86f, wall.B * 0.86f);
             }
         }
 

@@ -110,7 +110,7 @@ public sealed class ParticleSystemTests
         Assert.Equal(-0.5f * 9.81f, p.Position.Y, 0.2f);
         Assert.Equal(0.5f, p.Life, 2);
         Assert.Equal(0.1f, fx.SizeAt(p), 2);
-        Assert.Equal(0.5f, fx.ColorAt(p.Life).a, 2);
+        Assert.Equal(0.5f, fx.ColorAt(p.Life).A, 2);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class MeshCombinerTests
         Assert.Equal((2 * box.Indices.Length) + disc.Indices.Length, combined.Indices.Length);
         Assert.Equal(11f, combined.Bounds.Max.X, 4);
         Assert.All(combined.Colors.Take(box.Vertices.Length), c => Assert.Equal(red, c));
-        Assert.Equal(0.5f, combined.Colors[2 * box.Vertices.Length].a, 4); // the disc's dark middle, at half strength
+        Assert.Equal(0.5f, combined.Colors[2 * box.Vertices.Length].A, 4); // the disc's dark middle, at half strength
         Assert.All(combined.Normals, n => Assert.Equal(1f, n.Length(), 4));
 
         for (var t = 0; t < 2 * box.Indices.Length; t += 3)

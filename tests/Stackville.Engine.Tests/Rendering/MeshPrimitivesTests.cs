@@ -65,10 +65,10 @@ public sealed class MeshPrimitivesTests
         for (var i = 0; i < disc.Vertices.Length; i++)
         {
             var rim = disc.Vertices[i].Length() > 0.499f;
-            Assert.Equal(rim ? 0f : 1f, disc.Colors[i].a, rim ? 0.001f : 0.6f);
+            Assert.Equal(rim ? 0f : 1f, disc.Colors[i].A, rim ? 0.001f : 0.6f);
         }
 
-        Assert.Equal(1f, disc.Colors[0].a);
+        Assert.Equal(1f, disc.Colors[0].A);
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public sealed class SpriteRendererTests
         Assert.Same(quad, icon.GetComponent<MeshFilter>()!.SharedMesh);
         Assert.True(quad.Version > version);
         Assert.Equal(new Vector2(2f, 1f), icon.Size);
-        Assert.Equal(0.5f, icon.GetComponent<MeshRenderer>()!.SharedMaterial!.Color.a);
+        Assert.Equal(0.5f, icon.GetComponent<MeshRenderer>()!.SharedMaterial!.Color.A);
 
         icon.Sprite = null;
         Draw();

@@ -206,9 +206,9 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void AnItemThatIsNeitherWarpNorBoostIsUnlockedForGoodAndCanBeSelected()
     {
-        const ItemType Skin = (ItemType)2;
-        FeatureGame.Shop(1, UnLockType.None, Skin, 0, 0);
-        FeatureGame.Shop(2, UnLockType.None, Skin, 0, 0);
+        const ItemType skin = (ItemType)2;
+        FeatureGame.Shop(1, UnLockType.None, skin, 0, 0);
+        FeatureGame.Shop(2, UnLockType.None, skin, 0, 0);
         ShopMgr.Instance.Init();
         var bus = new BusRecorder(SendType.UnLockItemSuccess, SendType.UseItemChange);
         var (first, second) = (ShopMgr.Instance.GetItemInfo(1)!, ShopMgr.Instance.GetItemInfo(2)!);

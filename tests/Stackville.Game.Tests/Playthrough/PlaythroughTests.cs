@@ -89,12 +89,12 @@ public sealed class PlaythroughTests(PlaythroughFixture play) : IClassFixture<Pl
     [Fact]
     public void TheSceneObjectCountStopsGrowingOncePoolsAreWarm()
     {
-        const int LargestCrowd = 2 * 20;
+        const int largestCrowd = 2 * 20;
         var half = play.Soak.Count / 2;
         Assert.True(half >= 5, "too few samples: " + play.Soak.Count);
         var warm = play.Soak.Take(half).Max();
         var late = play.Soak.Skip(half).ToList();
-        Assert.True(late.Max() - warm <= LargestCrowd, "objects after warming up: " + string.Join(", ", play.Soak));
+        Assert.True(late.Max() - warm <= largestCrowd, "objects after warming up: " + string.Join(", ", play.Soak));
         Assert.True(late.Zip(late.Skip(1)).Count(p => p.Second > p.First) <= 2, "the count keeps climbing: " + string.Join(", ", play.Soak));
     }
 

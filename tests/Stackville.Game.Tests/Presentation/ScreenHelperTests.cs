@@ -45,7 +45,7 @@ public sealed class ScreenHelperTests : IDisposable
 
         Assert.NotNull(closer.GetComponent<Button>());
         Assert.True(closer.GetComponent<Image>()!.RaycastTarget);
-        Assert.True(mask.GetComponent<Image>()!.Color.a > 0.5f);
+        Assert.True(mask.GetComponent<Image>()!.Color.A > 0.5f);
         Assert.Empty(ui.Errors);
     }
 

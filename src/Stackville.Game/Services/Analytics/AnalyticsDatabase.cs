@@ -11,9 +11,6 @@ namespace PellGames;
 /// </summary>
 internal sealed class AnalyticsDatabase : IDisposable
 {
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
-
     private readonly SqliteConnection connection;
     private readonly SqliteCommand insert;
 
@@ -32,80 +29,22 @@ internal sealed class AnalyticsDatabase : IDisposable
     public Exception? InjectedFault { get; set; }
 
     /// <summary>
-    /// Opens the events file. One that is not a database, fails the integrity check or holds a table
-    /// of another shape is moved aside like a damaged save, and a fresh file takes its place, so the
-    /// error is told once instead of at every start.
+    /// Opens the events file. A damaged one, or one of another shape, is moved aside like a damaged
+    /// save and a fresh file takes its place, so the error is told once instead of at every start.
     /// </summary>
-    public static AnalyticsDatabase Open(string path)
+    public static AnalyticsDatabase Open(string path) => CheckedSqliteFile.Open(path, "analytics", HasEventsShape, Start);
+
+    private static AnalyticsDatabase Start(SqliteConnection connection)
     {
-        var problem = TryOpen(path, out var database);
-        if (problem is null)
-        {
-            return database!;
-        }
-
-        var movedTo = SqliteFiles.MoveAside(path);
-        Log.Error($"The analytics file {path} {problem}. It was moved to {movedTo} and a fresh one was started.");
-        return TryOpen(path, out database) is null
-            ? database!
-            : throw new IOException($"A fresh analytics file at {path} cannot be read back; the disk may be failing.");
-    }
-
-    /// <summary>Null when the file opened; otherwise what is wrong with it, which is left as it was.</summary>
-    private static string? TryOpen(string path, out AnalyticsDatabase? database)
-    {
-        database = null;
-        if (!SqliteFiles.HasDatabaseHeader(path))
-        {
-            return "is damaged";
-        }
-
-        var walBytes = SqliteFiles.WalLength(path);
-
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            if (!SqliteFiles.PassesIntegrityCheck(connection))
-            {
-                connection.Dispose();
-                return "is damaged";
-            }
-
-            if (!HasEventsShape(connection))
-            {
-                connection.Dispose();
-                return "holds tables of another shape";
-            }
-
-            // Before the first write, which would overwrite a log SQLite found no use for.
-            SqliteFiles.ReportDiscardedWal(connection, path, walBytes, "analytics events");
-            using var command = connection.CreateCommand();
-            command.CommandText =
-                "PRAGMA journal_mode = WAL;" +
-                "PRAGMA synchronous = NORMAL;" +
-                "CREATE TABLE IF NOT EXISTS analytics_events (" +
-                "id INTEGER PRIMARY KEY, time TEXT NOT NULL, kind TEXT NOT NULL, name TEXT NOT NULL, parameters TEXT);" +
-                "CREATE INDEX IF NOT EXISTS analytics_events_by_name ON analytics_events (name);";
-            command.ExecuteNonQuery();
-            database = new AnalyticsDatabase(connection);
-            return null;
-        }
-        catch (SqliteException ex) when ((ex.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase)
-        {
-            connection.Dispose();
-            return "is damaged";
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
+        using var command = connection.CreateCommand();
+        command.CommandText =
+            "PRAGMA journal_mode = WAL;" +
+            "PRAGMA synchronous = NORMAL;" +
+            "CREATE TABLE IF NOT EXISTS analytics_events (" +
+            "id INTEGER PRIMARY KEY, time TEXT NOT NULL, kind TEXT NOT NULL, name TEXT NOT NULL, parameters TEXT);" +
+            "CREATE INDEX IF NOT EXISTS analytics_events_by_name ON analytics_events (name);";
+        command.ExecuteNonQuery();
+        return new AnalyticsDatabase(connection);
     }
 
     /// <summary>No events table yet, or one with the columns the game writes.</summary>
