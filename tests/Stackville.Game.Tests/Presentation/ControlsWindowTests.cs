@@ -6,6 +6,7 @@ using Stackville.Game.Tests.Window;
 namespace Stackville.Game.Tests.Presentation;
 
 /// <summary>Toggles, a slider and rows sized by their text in the real window; the screenshot is kept for a person to look at.</summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class ControlsWindowTests : IDisposable
 {

@@ -7,6 +7,7 @@ using Stackville.Game.Tests.Window;
 namespace Stackville.Game.Tests.Presentation;
 
 /// <summary>The gallery in the real window, under a virtual X server; the screenshot is kept for a person to look at.</summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class GalleryWindowTests : IDisposable
 {

@@ -9,6 +9,7 @@ using Stackville.Game.Framework;
 namespace Stackville.Game.Tests.Window;
 
 /// <summary>Device copies of meshes on the GPU: a changed mesh is rewritten in place, a mesh nobody holds is given back.</summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class DeviceMeshWindowTests : IDisposable
 {
