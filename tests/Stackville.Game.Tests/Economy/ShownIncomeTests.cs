@@ -7,6 +7,7 @@ using Stackville.Game.Tests.View;
 namespace Stackville.Game.Tests.Economy;
 
 /// <summary>The "/s" a player reads against the cash the building really takes in, played headless on the shipped building.</summary>
+[Trait("Category", "LongRun")]
 [Collection("Game")]
 public sealed class ShownIncomeTests
 {

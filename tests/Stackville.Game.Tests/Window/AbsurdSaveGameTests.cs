@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Stackville.Game.Tests.Window;
 
 /// <summary>The built game started on a save of absurd values: each is held to its range with one line naming its key, and the game plays.</summary>
+[Trait("Category", "RealWindow")]
 public sealed class AbsurdSaveGameTests
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);

@@ -7,6 +7,7 @@ namespace Stackville.Game.Tests.Window;
 /// folder it cannot write is one line while play goes on, and a save left waiting (a restore or an
 /// import) is what the next start plays.
 /// </summary>
+[Trait("Category", "RealWindow")]
 public sealed class BackupFaultTests
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);

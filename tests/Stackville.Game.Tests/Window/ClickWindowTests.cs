@@ -10,6 +10,7 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Stackville.Game.Tests.Window;
 
 /// <summary>Clicks on the game's buttons in the real window, the way the X server hands them over.</summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class ClickWindowTests : IDisposable
 {

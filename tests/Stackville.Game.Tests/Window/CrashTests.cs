@@ -8,6 +8,7 @@ namespace Stackville.Game.Tests.Window;
 /// report beside the save, its path in one line on the terminal and in the log, the game saved,
 /// a non-zero exit.
 /// </summary>
+[Trait("Category", "RealWindow")]
 [Collection(BuiltGameCollection.Name)]
 public sealed class CrashTests
 {

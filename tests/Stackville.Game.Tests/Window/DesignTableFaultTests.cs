@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 namespace Stackville.Game.Tests.Window;
 
 /// <summary>A design table the reader takes, however odd its numbers, starts the built game and lets it play.</summary>
+[Trait("Category", "RealWindow")]
 public sealed partial class DesignTableFaultTests
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);

@@ -1,33 +1,22 @@
 using System.Numerics;
-using Stackville.Engine.Hosting;
-using Stackville.Engine.Raylib;
 using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
-using Stackville.Engine.Timing;
-using Stackville.Game.Framework;
 
 namespace Stackville.Game.Tests.Window;
 
 /// <summary>Device copies of meshes on the GPU: a changed mesh is rewritten in place, a mesh nobody holds is given back.</summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class DeviceMeshWindowTests : IDisposable
 {
-    public DeviceMeshWindowTests()
-    {
-        SingletonRegistry.ResetAll();
-        Time.Reset();
-    }
+    private readonly SingleWindowHost window = new("mesh-rewritten.png");
 
-    public static string ScreenshotPath => Path.Combine(TestPaths.Screenshots, "mesh-rewritten.png");
-
-    public void Dispose() => SingletonRegistry.ResetAll();
+    public void Dispose() => window.Dispose();
 
     [SkippableFact]
     public void AMeshMovedInItsOwnBuffersShowsWhereItWentAndADroppedMeshIsReleased()
     {
-        DisplayRequirement.Require();
-        Directory.CreateDirectory(TestPaths.Screenshots);
-        var loop = new FrameLoop(SceneManager.Reset());
+        window.Open();
         var eye = new SceneObject("Main Camera");
         eye.Transform.LocalPosition = new Vector3(0f, 0f, -5f);
         var camera = eye.AddComponent<Camera>();
@@ -50,12 +39,12 @@ public sealed class DeviceMeshWindowTests : IDisposable
             .On(8, () => laterCopy = moving.NativeHandle);
         var droppedMesh = dropped.GetComponent<MeshFilter>()!.SharedMesh!;
 
-        Assert.Equal(0, new RaylibHost(new RaylibHostOptions { MaxFrames = 12, Msaa = false, ScreenshotPath = ScreenshotPath, ScreenshotAfterFrames = 10 }).Run(loop));
+        Assert.Equal(0, window.Run(frames: 12, screenshotFrame: 10, msaa: false));
 
         Assert.NotNull(firstCopy);
         Assert.Same(firstCopy, laterCopy);
         Assert.Null(droppedMesh.NativeHandle);
-        var shot = PngImage.Load(ScreenshotPath);
+        var shot = window.Screenshot();
         var (r, g, b) = PngImage.Rgb(shot[430, 480]);
         Assert.True(r > 150 && g < 90 && b < 90, $"the box is drawn where it moved, not RGB({r}, {g}, {b})");
         Assert.Equal((40, 90, 200), ToInts(PngImage.Rgb(shot[110, 480])));

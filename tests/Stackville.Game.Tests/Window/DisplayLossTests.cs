@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Stackville.Game.Tests.Window;
 
 /// <summary>The built game with no display to open its window on, and with the display gone while it plays.</summary>
+[Trait("Category", "RealWindow")]
 public sealed class DisplayLossTests
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);

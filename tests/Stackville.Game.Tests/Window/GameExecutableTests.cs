@@ -1,6 +1,7 @@
 namespace Stackville.Game.Tests.Window;
 
 /// <summary>The built game as a player starts it, and the signals a desktop sends when the player or the session ends it.</summary>
+[Trait("Category", "RealWindow")]
 public sealed class GameExecutableTests
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);

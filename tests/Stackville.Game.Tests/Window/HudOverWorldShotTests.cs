@@ -14,6 +14,7 @@ namespace Stackville.Game.Tests.Window;
 /// tips column with several tips of one kind, the flying bonus at rest, the money rising from the
 /// top floor, and a building just paged back to. The screenshots are kept to be looked at.
 /// </summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class HudOverWorldShotTests : IDisposable
 {

@@ -9,6 +9,7 @@ using Stackville.Game.Tests.Hud;
 namespace Stackville.Game.Tests.Window;
 
 /// <summary>The main screen over the game in the real window, in a phone-shaped window and in a maximised desktop one, at the designed and the largest text size.</summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class HudScreenshotTests : IDisposable
 {

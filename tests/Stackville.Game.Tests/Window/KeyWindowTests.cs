@@ -9,6 +9,7 @@ using Stackville.Game.UI;
 namespace Stackville.Game.Tests.Window;
 
 /// <summary>Keys pressed on the real window, the way the X server hands them over.</summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class KeyWindowTests : IDisposable
 {

@@ -8,6 +8,7 @@ namespace Stackville.Game.Tests.Window;
 /// after a stretch of play, then started again: the save holds the play of the last second, and
 /// the next start pays as time away only the time the game really was not running.
 /// </summary>
+[Trait("Category", "RealWindow")]
 public sealed partial class KilledGameTests
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);

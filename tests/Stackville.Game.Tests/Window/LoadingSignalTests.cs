@@ -3,6 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Stackville.Game.Tests.Window;
 
 /// <summary>A signal while the game is still loading ends it the orderly way: the save is flushed and the exit code is 0.</summary>
+[Trait("Category", "RealWindow")]
 public sealed class LoadingSignalTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);

@@ -9,6 +9,7 @@ namespace Stackville.Game.Tests.Window;
 /// Behind other windows, minimised or unmapped the game keeps running at the background rate, its
 /// model stepping by the real time (so it earns as in front); out of sight it draws nothing.
 /// </summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class OutOfSightWindowTests : IDisposable
 {

@@ -6,6 +6,7 @@ namespace Stackville.Game.Tests.Window;
 /// unpacks it into a fresh folder and names that folder in STACKVILLE_PUBLISHED_BUILD. The
 /// development build is run beside it the same way, for the picture to compare with.
 /// </summary>
+[Trait("Category", "RealWindow")]
 [Collection(BuiltGameCollection.Name)]
 public sealed class PublishedBuildTests
 {

@@ -14,6 +14,7 @@ namespace Stackville.Game.Tests.Window;
 /// Each reward and prompt window over the running game in the real window, saved under
 /// TestResults/screenshots/ for a person to look at (and for the contact sheet of all windows).
 /// </summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class RewardWindowScreenshotTests : IDisposable
 {

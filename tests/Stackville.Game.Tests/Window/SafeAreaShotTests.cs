@@ -14,6 +14,7 @@ namespace Stackville.Game.Tests.Window;
 /// zoomed onto a floor: every panel shown lies in the part of the window the HUD leaves free, the
 /// next floor's offer is in sight, and the screenshots are kept to be looked at.
 /// </summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class SafeAreaShotTests : IDisposable
 {

@@ -15,6 +15,7 @@ namespace Stackville.Game.Tests.Window;
 /// hour in, in the real window at the portrait and the desktop size, saved under
 /// TestResults/screenshots/ for a person to look at.
 /// </summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class SaveWindowScreenshotTests : IDisposable
 {

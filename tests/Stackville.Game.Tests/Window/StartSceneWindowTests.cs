@@ -9,6 +9,7 @@ using Stackville.Game.Framework;
 namespace Stackville.Game.Tests.Window;
 
 /// <summary>The real window, under a virtual X server, showing the start scene the way the executable starts it.</summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class StartSceneWindowTests : IDisposable
 {

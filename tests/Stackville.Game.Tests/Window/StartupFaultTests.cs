@@ -7,6 +7,7 @@ namespace Stackville.Game.Tests.Window;
 /// and what to do, and stops with exit code 1, or moves the unusable thing aside and plays on a fresh
 /// save. Never a stack trace.
 /// </summary>
+[Trait("Category", "RealWindow")]
 public sealed class StartupFaultTests
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);

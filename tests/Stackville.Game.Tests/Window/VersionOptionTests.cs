@@ -1,6 +1,7 @@
 namespace Stackville.Game.Tests.Window;
 
 /// <summary>The built game asked for its version: it answers and opens nothing, no window and no save.</summary>
+[Trait("Category", "RealWindow")]
 [Collection(BuiltGameCollection.Name)]
 public sealed class VersionOptionTests
 {

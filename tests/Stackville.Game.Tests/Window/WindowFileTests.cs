@@ -7,6 +7,7 @@ namespace Stackville.Game.Tests.Window;
 /// absurd file — the built game starts in a window the screen can hold, quits cleanly, and the
 /// save is untouched. Run on a virtual screen of 1280×1024 of the test's own.
 /// </summary>
+[Trait("Category", "RealWindow")]
 public sealed class WindowFileTests
 {
     private const string SavedKey = "FLOOR_LEVEL_1_1";

@@ -8,6 +8,7 @@ using Stackville.Game.Framework;
 namespace Stackville.Game.Tests.Window;
 
 /// <summary>The desktop window keeps its size and place between runs, and F11's full screen does not become the saved size.</summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class WindowPlacementTests : IDisposable
 {

@@ -15,6 +15,7 @@ namespace Stackville.Game.Tests.Window;
 /// its egg held high, the cow with its can on its back), the back row sits and sleeps. The
 /// screenshot is kept under TestResults/screenshots/workers.png.
 /// </summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class WorkerLookWindowTests : IDisposable
 {

@@ -19,6 +19,7 @@ namespace Stackville.Game.Tests.Window;
 /// floor (workers-at-work.png), and the whole building with the speed boost on, every worker
 /// trailing (workers-boost.png).
 /// </summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class WorkersAtWorkWindowTests : IDisposable
 {

@@ -14,6 +14,7 @@ namespace Stackville.Game.Tests.Window;
 /// The first building with seven floors at several stages, in the real window: the normal view,
 /// and zoomed onto a floor in the close-up that hides the front walls. The screenshots are kept.
 /// </summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class WorldViewWindowTests : IDisposable
 {

@@ -8,6 +8,7 @@ namespace Stackville.Game.Tests.Modifiers;
 /// Every second of wall time is paid once: simulated while the window is in front or behind other
 /// windows, or paid as time away when no frame ran (a quit, the machine asleep).
 /// </summary>
+[Trait("Category", "LongRun")]
 [Collection("Game")]
 public sealed class BackgroundTimeTests : IDisposable
 {

@@ -1,46 +1,27 @@
-using Stackville.Engine.Hosting;
-using Stackville.Engine.Raylib;
-using Stackville.Engine.Scene;
 using Stackville.Game.Tests.Window;
 
 namespace Stackville.Game.Tests.Presentation;
 
 /// <summary>Toggles, a slider and rows sized by their text in the real window; the screenshot is kept for a person to look at.</summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class ControlsWindowTests : IDisposable
 {
-    private readonly MemoryLogSink logged = new();
+    private readonly SingleWindowHost window = new("controls.png");
 
-    public ControlsWindowTests()
-    {
-        SingletonRegistry.ResetAll();
-        Time.Reset();
-        Log.SetSinks(logged);
-    }
-
-    public static string ScreenshotPath => Path.Combine(TestPaths.Screenshots, "controls.png");
-
-    public void Dispose()
-    {
-        Log.SetSinks(new ConsoleLogSink());
-        SingletonRegistry.ResetAll();
-    }
+    public void Dispose() => window.Dispose();
 
     [SkippableFact]
     public void TogglesASliderAndWrappedRowsAreDrawnWhereTheLayoutPutsThem()
     {
-        DisplayRequirement.Require();
-        Directory.CreateDirectory(TestPaths.Screenshots);
-        File.Delete(ScreenshotPath);
-        var loop = new FrameLoop(SceneManager.Reset());
+        window.Open();
         var scene = ControlsScene.Build();
-        var host = new RaylibHost(new RaylibHostOptions { MaxFrames = 12, ScreenshotPath = ScreenshotPath, ScreenshotAfterFrames = 10 });
 
-        Assert.Equal(0, host.Run(loop));
+        Assert.Equal(0, window.Run(frames: 12, screenshotFrame: 10));
 
-        Assert.Empty(logged.Messages(LogLevel.Error));
+        Assert.Empty(window.Errors);
         Assert.True(scene.LongRow.Rect.Height > scene.ShortRow.Rect.Height + 40f, $"{scene.LongRow.Rect} {scene.ShortRow.Rect}");
-        var shot = PngImage.Load(ScreenshotPath);
+        var shot = window.Screenshot();
         var on = Pixel(shot, scene.Music.Graphic!.RectTransform.GetScreenCenter());
         var off = Pixel(shot, scene.Vibrate.Graphic!.RectTransform.GetScreenCenter());
         Assert.True(on.G > on.R + 40, $"the checkmark shows green when on, not {on}");

@@ -10,6 +10,7 @@ namespace Stackville.Game.Tests.Screens;
 /// one picture each in TestResults/screenshots/windows/, and a contact sheet of them all beside
 /// it, for a person to look at. A window added to the game joins the tour by itself.
 /// </summary>
+[Trait("Category", "RealWindow")]
 [Collection("Game")]
 public sealed class WindowScreenshotTests : IDisposable
 {
