@@ -4,6 +4,7 @@ using SampleView;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Rendering;
 using Stackville.Engine.Scene;
+using Stackville.Engine.UI;
 using Stackville.Game.Framework;
 using Stackville.Game.UI;
 
@@ -23,6 +24,8 @@ public sealed partial class ScriptedPlayer
 
     /// <summary>Once in a playthrough the player looks into the settings and leaves them as they are.</summary>
     private const string OpenSettings = "open the settings";
+
+    private const string FlyBonus = "Root/FlyReward/Button";
 
     private int rounds;
     private double nextTap = TapEverySeconds;
@@ -79,9 +82,12 @@ public sealed partial class ScriptedPlayer
             return false;
         }
 
-        if (CanPress(main, "Root/FlyReward/Button"))
+        // Where the bonus lies over a world panel's button the game gives the press to the panel (the
+        // bonus is not a target there once the pointer is over it), so the player waits for the
+        // bonus to drift clear instead of pressing the panel by mistake.
+        if (CanPress(main, FlyBonus) && !OverPanelButton(main, FlyBonus))
         {
-            return Press(MainWindow.Instance, "Root/FlyReward/Button", "catch the flying bonus");
+            return Press(MainWindow.Instance, FlyBonus, "catch the flying bonus");
         }
 
         if (FirstRow(main, "Root/Top/LeftPanel/Tip/tip", "BtnInformation", null) is { } tip)
@@ -91,6 +97,9 @@ public sealed partial class ScriptedPlayer
 
         return PlaySeconds >= nextTap && TapWorker();
     }
+
+    private static bool OverPanelButton(SceneObject root, string path) =>
+        Util.FindOptionalChild<RectTransform>(root, path) is { } rect && WorldPanelsOnScreen.IsButtonAt(rect.GetScreenCenter());
 
     /// <summary>Taps a worker walking in view of the camera, where no screen lies over it.</summary>
     private bool TapWorker()
