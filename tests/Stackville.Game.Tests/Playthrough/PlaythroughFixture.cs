@@ -88,6 +88,9 @@ public sealed class PlaythroughFixture : IDisposable
 
     public double ReachedAfter { get; }
 
+    /// <summary>The play to the second world less the soak's minutes without building, which the pacing model never idles.</summary>
+    public double BuildingSeconds => ReachedAfter - (SoakMinutes * 60);
+
     /// <summary>Error lines of every run's log file, the killed child's included.</summary>
     public List<string> LoggedErrors { get; }
 

@@ -15,7 +15,9 @@ public sealed class PlaythroughTests(PlaythroughFixture play) : IClassFixture<Pl
     public void ReachesTheSecondWorldWithinTheTimeTheDesignDataAllows()
     {
         Assert.True(play.Reached, "not in the second world after " + Timeline.Duration(play.ReachedAfter) + "; gaps: " + string.Join("; ", play.Run.Player.Gaps.Gaps));
-        Assert.True(play.ReachedAfter <= play.Bound, $"{Timeline.Duration(play.ReachedAfter)} of play, the bound is {Timeline.Duration(play.Bound)}");
+        Assert.True(
+            play.BuildingSeconds <= play.Bound,
+            $"{Timeline.Duration(play.BuildingSeconds)} of play besides the soak's {PlaythroughFixture.SoakMinutes} minutes, the bound is {Timeline.Duration(play.Bound)}");
         Assert.Empty(play.Run.Player.Gaps.Gaps);
     }
 
