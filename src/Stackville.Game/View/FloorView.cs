@@ -164,9 +164,7 @@ public sealed partial class FloorView : IWorkerFloor
 
     public IReadOnlyList<Transform> PutObjects => putObjects;
 
-    public Transform? ShowerFxPoint => NowStepModelList?.transShowerFx;
-
-    public Transform? TVFxPoint => NowStepModelList?.transTVFx;
+    public Transform? GetEffectPoint(HouseWorkCdt kind) => NowStepModelList?.GetEffectPoint(kind);
 
     public Transform? ProgressBar => transFill?.Transform;
 
