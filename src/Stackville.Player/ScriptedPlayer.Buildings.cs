@@ -160,8 +160,8 @@ public sealed partial class ScriptedPlayer
         var panel = view.FactoryUI.ItemGO;
         var permit = next.TotalUnlockTime > 0 && next.UnlockTime < 1 && next.State != FloorState.WaitCutDown;
         var done = permit
-            ? PressIn(panel, "TimeLock/BuildingPermit/btnUpgrade", "start a build")
-            : PressIn(panel, "Lock/btnUpgrade", "build a floor");
+            ? PressIn(panel, BuildingPanelPaths.PermitButton, "start a build")
+            : PressIn(panel, BuildingPanelPaths.UnlockButton, "build a floor");
         if (done)
         {
             Pause(0.5f);
@@ -178,7 +178,7 @@ public sealed partial class ScriptedPlayer
             return true;
         }
 
-        if (AdManager.Instance.IsRewardADReady() && PressIn(panel, "TimeLock/BuildingPermitPending/btnSkip", "skip a build with an ad"))
+        if (AdManager.Instance.IsRewardADReady() && PressIn(panel, BuildingPanelPaths.AdSkipButton, "skip a build with an ad"))
         {
             Pause(0.5f);
             return true;
@@ -267,9 +267,9 @@ public sealed partial class ScriptedPlayer
 
         if (CameraViewMgr.Instance.InModelShow)
         {
-            if (CanPress(panel, "UpgradeUI/btnUpgrade"))
+            if (CanPress(panel, FloorPanelPaths.UpgradeButton))
             {
-                return PressIn(panel, "UpgradeUI/btnUpgrade", "upgrade a floor");
+                return PressIn(panel, FloorPanelPaths.UpgradeButton, "upgrade a floor");
             }
 
             // Another floor is in the close-up: back out to see the badges.
@@ -282,7 +282,7 @@ public sealed partial class ScriptedPlayer
     /// <summary>Presses a floor's badge, which zooms onto the floor.</summary>
     private bool ZoomOnto(SceneObject panel)
     {
-        if (PressIn(panel, "GradeUI/BG", "zoom onto a floor"))
+        if (PressIn(panel, FloorPanelPaths.GradeButton, "zoom onto a floor"))
         {
             Pause(1f);
             return true;
@@ -305,9 +305,9 @@ public sealed partial class ScriptedPlayer
             return false;
         }
 
-        if (CameraViewMgr.Instance.InModelShow && CanPress(panel, "UpgradeUI/btnReset"))
+        if (CameraViewMgr.Instance.InModelShow && CanPress(panel, FloorPanelPaths.PrestigeButton))
         {
-            return PressIn(panel, "UpgradeUI/btnReset", "prestige a floor");
+            return PressIn(panel, FloorPanelPaths.PrestigeButton, "prestige a floor");
         }
 
         if (CameraViewMgr.Instance.InModelShow)

@@ -35,7 +35,11 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
             Node.At("Point", 0f, FloorTop, -1.0f),
             new Node("Products"),
             Node.At("FlyMoney", 0f, 4.3f, -3.7f).Hidden());
-        return root;
+        return root.Require(
+            FloorPaths.StairLinks,
+            FloorPaths.Panel + "/" + FloorPanelPaths.GradeButton,
+            FloorPaths.Panel + "/" + FloorPanelPaths.UpgradeButton,
+            FloorPaths.Panel + "/" + FloorPanelPaths.PrestigeButton);
     }
 
     private Node House()
@@ -174,10 +178,10 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
 
     private Node StairsNode()
     {
-        var stairs = new Node("Stairs");
+        var stairs = new Node(ChildPath.Name(ChildPath.Parent(FloorPaths.StairLinks)));
         stairs.Add(
             new Node("Stair").Model(KindMesh("Stairs", RoomShell.Stairs(kind)), materials.Painted).Hidden(),
-            new Node("NavLink").Add(
+            new Node(ChildPath.Name(FloorPaths.StairLinks)).Add(
                 Link("Flight_1", V(5.25f, FloorTop, -3.5f), V(5.25f, 3.35f, 3.0f)),
                 Link("Flight_2", V(6.15f, 3.35f, 3.0f), V(6.15f, RoomShell.Height + FloorTop, -3.5f))));
         return stairs;

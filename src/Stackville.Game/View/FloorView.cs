@@ -75,7 +75,7 @@ public sealed partial class FloorView : IWorkerFloor
         Trans = go.Transform;
         startPoint = entry;
         AnimalType = animalType;
-        floorUI = new FloorUI(Util.GetChildControl<SceneObject>(go, "UI/UISum"));
+        floorUI = new FloorUI(Util.GetChildControl<SceneObject>(go, FloorPaths.Panel));
         targetPoint = Util.GetChildControl<Transform>(go, "End");
         animalPoint = Util.GetChildControl<Transform>(go, "Point");
         productsTR = Util.GetChildControl<Transform>(go, "Products");
@@ -118,7 +118,7 @@ public sealed partial class FloorView : IWorkerFloor
         transShadowStair = Util.GetChildControl<SceneObject>(transShadow, "Stairs_Shadow");
         transShadowChange = Util.GetChildControl<Transform>(transShadow, "House_Shadow");
         transShadowCMin = transShadowChange?.LocalScale ?? Vector3.One;
-        if (Util.GetChildControl<Transform>(go, "Model/Stairs/NavLink") is { } stairLinks)
+        if (Util.GetChildControl<Transform>(go, FloorPaths.StairLinks) is { } stairLinks)
         {
             foreach (var child in stairLinks.Children)
             {
