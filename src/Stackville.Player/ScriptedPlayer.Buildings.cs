@@ -19,7 +19,7 @@ public sealed partial class ScriptedPlayer
             return false;
         }
 
-        return Press(MainWindow.Instance, "Root/Bottom/btnCollect", "collect");
+        return Press(MainWindow.Instance, MainWindow.BottomPanel + "/" + BottomPanelProxy.CollectButton, "collect");
     }
 
     private bool TryBuilding()
@@ -120,7 +120,7 @@ public sealed partial class ScriptedPlayer
     /// <summary>Pages one block on or back; the slide takes a moment, so the player waits for it.</summary>
     private bool Page(bool next)
     {
-        if (!Press(MainWindow.Instance, next ? "Root/Bottom/btnNext" : "Root/Bottom/btnPre", next ? "page to the next block" : "page to the previous block"))
+        if (!Press(MainWindow.Instance, next ? MainWindow.BottomPanel + "/" + BottomPanelProxy.NextButton : MainWindow.BottomPanel + "/" + BottomPanelProxy.PreviousButton, next ? "page to the next block" : "page to the previous block"))
         {
             return false;
         }
@@ -137,7 +137,7 @@ public sealed partial class ScriptedPlayer
         var factories = FactoryMgr.Instance;
         if (factories.IShowPortalworld())
         {
-            return LeaveCloseUp() || Press(MainWindow.Instance, "Root/Bottom/btnPortal", "open the portal");
+            return LeaveCloseUp() || Press(MainWindow.Instance, MainWindow.BottomPanel + "/" + BottomPanelProxy.PortalButton, "open the portal");
         }
 
         // The next block's ground floor: paged to once it can be paid for (or its timer is under way).

@@ -32,14 +32,14 @@ public sealed partial class ScriptedPlayer
         SceneObject? main = MainWindow.Instance?.SceneObject;
         (string Path, Func<bool> Pays, string What)[] errands =
         [
-            ("Root/Bottom/btnMisson", () => Shown(main, "Root/Bottom/btnMisson/tip"), "open the missions"),
-            ("Root/Bottom/btnAchievement", () => Shown(main, "Root/Bottom/btnAchievement/tip"), "open the achievements"),
-            ("Root/Bottom/btnUpgrade", ResearchPays, "open the research"),
+            (MainWindow.BottomPanel + "/" + BottomPanelProxy.MissionButton, () => Shown(main, MainWindow.BottomPanel + "/" + BottomPanelProxy.MissionBadge), "open the missions"),
+            (MainWindow.BottomPanel + "/" + BottomPanelProxy.AchievementButton, () => Shown(main, MainWindow.BottomPanel + "/" + BottomPanelProxy.AchievementBadge), "open the achievements"),
+            (MainWindow.BottomPanel + "/" + BottomPanelProxy.UpgradeButton, ResearchPays, "open the research"),
             ("Root/Top/LeftPanel/CEO/Ceo00/BtnCeo", () => CEOMgr.Instance.HasCEOLock() && CEOMgr.Instance.CanHire(0), "open the managers"),
-            ("Root/Top/btnSpin", () => rounds % WheelEveryRounds == 0 && AdManager.Instance.IsRewardADReady(), "open the wheel"),
-            ("Root/Top/btnSign", () => Shown(main, "Root/Top/btnSign/tip"), "open the calendar"),
-            ("Root/Bottom/btnShop", () => rounds % ShopEveryRounds == 0, "open the shop"),
-            ("Root/btnSettings", () => Presses.GetValueOrDefault(OpenSettings) == 0, OpenSettings),
+            (MainWindow.TopPanel + "/" + TopPanelProxy.SpinButton, () => rounds % WheelEveryRounds == 0 && AdManager.Instance.IsRewardADReady(), "open the wheel"),
+            (MainWindow.TopPanel + "/" + TopPanelProxy.SignButton, () => Shown(main, MainWindow.TopPanel + "/" + TopPanelProxy.SignBadge), "open the calendar"),
+            (MainWindow.BottomPanel + "/" + BottomPanelProxy.ShopButton, () => rounds % ShopEveryRounds == 0, "open the shop"),
+            (MainWindow.SettingsButton, () => Presses.GetValueOrDefault(OpenSettings) == 0, OpenSettings),
         ];
 
         while (errandIndex < errands.Length)

@@ -10,6 +10,17 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class TopPanelProxy : Component
 {
+    // Child paths the scripted player and the safe area read too.
+    public const string SpinButton = "btnSpin";
+
+    public const string SignButton = "btnSign";
+
+    public const string MultipleButton = "btnMultiple";
+
+    public const string NewFloorButton = "btnNewFloor";
+
+    public const string SignBadge = SignButton + "/tip";
+
     public Button? btnSpin;
     public Button? btnMultiple;
     public Text? txtMultiple;
@@ -31,12 +42,12 @@ public sealed class TopPanelProxy : Component
 
     public void InitCtrl()
     {
-        btnSpin = Util.GetChildControl<Button>(SceneObject, "btnSpin");
-        btnMultiple = Util.GetChildControl<Button>(SceneObject, "btnMultiple");
+        btnSpin = Util.GetChildControl<Button>(SceneObject, SpinButton);
+        btnMultiple = Util.GetChildControl<Button>(SceneObject, MultipleButton);
         txtMultiple = Util.GetChildControl<Text>(SceneObject, "btnMultiple/txtMultiple");
-        btnNewFloor = Util.GetChildControl<Button>(SceneObject, "btnNewFloor");
-        btnSign = Util.GetChildControl<Button>(SceneObject, "btnSign");
-        signTip = Util.GetChildControl<SceneObject>(SceneObject, "btnSign/tip");
+        btnNewFloor = Util.GetChildControl<Button>(SceneObject, NewFloorButton);
+        btnSign = Util.GetChildControl<Button>(SceneObject, SignButton);
+        signTip = Util.GetChildControl<SceneObject>(SceneObject, SignBadge);
         ceoPanelProxy = HudPanel.On<CEOPanelProxy>(SceneObject, "LeftPanel/CEO");
         tipPanelProxy = HudPanel.On<TipPanelProxy>(SceneObject, "LeftPanel/Tip");
         timePanelProxy = HudPanel.On<TimePanelProxy>(SceneObject, "LeftPanel/TimeProgress");
