@@ -35,7 +35,7 @@ public sealed partial class ScriptedPlayer
             (MainWindow.BottomPanel + "/" + BottomPanelProxy.MissionButton, () => Shown(main, MainWindow.BottomPanel + "/" + BottomPanelProxy.MissionBadge), "open the missions"),
             (MainWindow.BottomPanel + "/" + BottomPanelProxy.AchievementButton, () => Shown(main, MainWindow.BottomPanel + "/" + BottomPanelProxy.AchievementBadge), "open the achievements"),
             (MainWindow.BottomPanel + "/" + BottomPanelProxy.UpgradeButton, ResearchPays, "open the research"),
-            ("Root/Top/LeftPanel/CEO/Ceo00/BtnCeo", () => CEOMgr.Instance.HasCEOLock() && CEOMgr.Instance.CanHire(0), "open the managers"),
+            (MainWindow.TopPanel + "/" + TopPanelProxy.CEOPanel + "/" + CEOPanelProxy.FirstButton, () => CEOMgr.Instance.HasCEOLock() && CEOMgr.Instance.CanHire(0), "open the managers"),
             (MainWindow.TopPanel + "/" + TopPanelProxy.SpinButton, () => rounds % WheelEveryRounds == 0 && AdManager.Instance.IsRewardADReady(), "open the wheel"),
             (MainWindow.TopPanel + "/" + TopPanelProxy.SignButton, () => Shown(main, MainWindow.TopPanel + "/" + TopPanelProxy.SignBadge), "open the calendar"),
             (MainWindow.BottomPanel + "/" + BottomPanelProxy.ShopButton, () => rounds % ShopEveryRounds == 0, "open the shop"),
@@ -79,14 +79,14 @@ public sealed partial class ScriptedPlayer
             return false;
         }
 
-        if (CanPress(main, "Root/FlyReward/Button"))
+        if (CanPress(main, MainWindow.FlyRewardPanel + "/" + FlyRewardProxy.RewardButton))
         {
-            return Press(MainWindow.Instance, "Root/FlyReward/Button", "catch the flying bonus");
+            return Press(MainWindow.Instance, MainWindow.FlyRewardPanel + "/" + FlyRewardProxy.RewardButton, "catch the flying bonus");
         }
 
-        if (FirstRow(main, "Root/Top/LeftPanel/Tip/tip", "BtnInformation", null) is { } tip)
+        if (FirstRow(main, MainWindow.TopPanel + "/" + TopPanelProxy.TipPanel + "/" + TipPanelProxy.TemplateRowName, TipBtnView.TipButton, null) is { } tip)
         {
-            return PressIn(tip, "BtnInformation", "open a tip");
+            return PressIn(tip, TipBtnView.TipButton, "open a tip");
         }
 
         return PlaySeconds >= nextTap && TapWorker();

@@ -51,7 +51,7 @@ public sealed partial class ScriptedPlayer
             nameof(CEOWindow) => HireManager(window, name, used),
             nameof(CEOUpgradeWindow) => Press(window, "Root/BG/btnClose", "close a manager"),
             nameof(SpinWindow) => Spin(window, name, used),
-            nameof(SignWindow) => CollectRows(window, name, used, SignWindow.DayTemplate, "btnCanGet", null, "sign in", "btnClose"),
+            nameof(SignWindow) => CollectRows(window, name, used, SignWindow.DayTemplate, SignItemView.CollectButton, null, "sign in", "btnClose"),
             nameof(ShopWindow) => Press(TopDataWindow.Instance, "Root/up/btnClose", "close the shop"),
             nameof(SettingsWindow) => LookInSettings(window, used),
             nameof(StatsWindow) => Press(window, "Root/BG/btnClose", "close the statistics"),
@@ -151,7 +151,7 @@ public sealed partial class ScriptedPlayer
             .Select(u => u.GetCost()).DefaultIfEmpty(double.MaxValue).Min();
         if (used < PressesPerWindow && CurrencyMgr.Instance.Gold >= cheapest * 4)
         {
-            if (FirstRow(window.SceneObject, "Root/BG/Common/panel/upgrades/upgrade", UpgradeView.UpgradeButton, UpgradeView.UpgradeCover) is { } row)
+            if (FirstRow(window.SceneObject, UpgradeWindow.CommonPanel + "/" + UpgradePanelProxy.RowTemplate, UpgradeView.UpgradeButton, UpgradeView.UpgradeCover) is { } row)
             {
                 return PressIn(row, UpgradeView.UpgradeButton, "research");
             }
@@ -162,9 +162,9 @@ public sealed partial class ScriptedPlayer
 
     private bool HireManager(BaseWindow window, string name, int used)
     {
-        if (used < PressesPerWindow && CEOMgr.Instance.HasCEOLock() && CEOMgr.Instance.CanHire(0) && CanPress(window.SceneObject, "Root/BG/hire/btnHire"))
+        if (used < PressesPerWindow && CEOMgr.Instance.HasCEOLock() && CEOMgr.Instance.CanHire(0) && CanPress(window.SceneObject, CEOWindow.HireButton))
         {
-            return Press(window, "Root/BG/hire/btnHire", "hire a manager");
+            return Press(window, CEOWindow.HireButton, "hire a manager");
         }
 
         return Press(window, "Root/BG/btnClose", "close the managers");
@@ -231,8 +231,8 @@ public sealed partial class ScriptedPlayer
     /// <summary>The settings stay as they are; the first time, the player also looks at the statistics from there.</summary>
     private bool LookInSettings(BaseWindow window, int used) => used switch
     {
-        0 => Press(window, "Root/BG/Notation/btnSuffixes", "keep the game's own notation"),
-        1 when Presses.GetValueOrDefault(LookAtStatistics) == 0 => Press(window, "Root/BG/Tools/btnStatistics", LookAtStatistics),
+        0 => Press(window, SettingsWindow.SuffixesButton, "keep the game's own notation"),
+        1 when Presses.GetValueOrDefault(LookAtStatistics) == 0 => Press(window, SettingsWindow.StatisticsButton, LookAtStatistics),
         _ => Press(window, "Root/BG/btnClose", "close " + nameof(SettingsWindow)),
     };
 

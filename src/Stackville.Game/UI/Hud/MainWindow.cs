@@ -17,6 +17,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     public const string BottomPanel = "Root/Bottom";
 
+    public const string FlyRewardPanel = "Root/FlyReward";
+
     public const string ISSHOWHAND = "ISSHOWHAND";
 
     public TopPanelProxy? topPanelProxy;
@@ -44,7 +46,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     {
         topPanelProxy = HudPanel.On<TopPanelProxy>(SceneObject, TopPanel);
         bottomPanelProxy = HudPanel.On<BottomPanelProxy>(SceneObject, BottomPanel);
-        flyRewardProxy = HudPanel.On<FlyRewardProxy>(SceneObject, "Root/FlyReward");
+        flyRewardProxy = HudPanel.On<FlyRewardProxy>(SceneObject, FlyRewardPanel);
         topPanelProxy?.InitCtrl();
         bottomPanelProxy?.InitCtrl();
         flyRewardProxy?.InitCtrl();

@@ -19,6 +19,10 @@ public sealed class TopPanelProxy : Component
 
     public const string NewFloorButton = "btnNewFloor";
 
+    public const string CEOPanel = "LeftPanel/CEO";
+
+    public const string TipPanel = "LeftPanel/Tip";
+
     public const string SignBadge = SignButton + "/tip";
 
     public Button? btnSpin;
@@ -48,8 +52,8 @@ public sealed class TopPanelProxy : Component
         btnNewFloor = Util.GetChildControl<Button>(SceneObject, NewFloorButton);
         btnSign = Util.GetChildControl<Button>(SceneObject, SignButton);
         signTip = Util.GetChildControl<SceneObject>(SceneObject, SignBadge);
-        ceoPanelProxy = HudPanel.On<CEOPanelProxy>(SceneObject, "LeftPanel/CEO");
-        tipPanelProxy = HudPanel.On<TipPanelProxy>(SceneObject, "LeftPanel/Tip");
+        ceoPanelProxy = HudPanel.On<CEOPanelProxy>(SceneObject, CEOPanel);
+        tipPanelProxy = HudPanel.On<TipPanelProxy>(SceneObject, TipPanel);
         timePanelProxy = HudPanel.On<TimePanelProxy>(SceneObject, "LeftPanel/TimeProgress");
         ceoPanelProxy?.InitCtrl();
         tipPanelProxy?.InitCtrl();
