@@ -16,7 +16,7 @@ internal static class BuildingPanel
 
     public static Node Build()
     {
-        var canvas = Ui.Canvas("BuildingUI", 0f, 0f, -4.7f, 4000f, 6200f);
+        var canvas = Ui.Canvas(BuildingPanelPaths.Panel, 0f, 0f, -4.7f, 4000f, 6200f);
         var outline = Ui.Rect("New", 0f, -750f, 10f, 10f);
         outline.Add(
             Ui.Rect("Outline", 0f, OutlineRise, 900f, 600f).Image("rounded_white", "#FFFFFF59", sliced: true),

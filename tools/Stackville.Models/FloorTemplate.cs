@@ -37,6 +37,9 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
             Node.At("FlyMoney", 0f, 4.3f, -3.7f).Hidden());
         return root.Require(
             FloorPaths.StairLinks,
+            FloorPaths.Stages,
+            FloorPaths.WorkSpots,
+            FloorPaths.WorkStands,
             FloorPaths.Panel + "/" + FloorPanelPaths.GradeButton,
             FloorPaths.Panel + "/" + FloorPanelPaths.UpgradeButton,
             FloorPaths.Panel + "/" + FloorPanelPaths.PrestigeButton);
@@ -45,7 +48,7 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
     private Node House()
     {
         var house = new Node("House");
-        house.Add(WallHide(), RoomModel(), Stages(), SpotList("FindPos", final: false), SpotList("FinalPos", final: true), Walkways());
+        house.Add(WallHide(), RoomModel(), Stages(), SpotList(ChildPath.Name(FloorPaths.WorkSpots), final: false), SpotList(ChildPath.Name(FloorPaths.WorkStands), final: true), Walkways());
         house.Add(Node.At("PutPos", 1.7f, FloorTop, -1.9f).Rotated(0f, 180f, 0f));
         var put = new Node("PutObj");
         put.Add(
@@ -124,7 +127,7 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
 
     private Node Stages()
     {
-        var lv = new Node("lv");
+        var lv = new Node(ChildPath.Name(FloorPaths.Stages));
         for (var stage = 1; stage <= 5; stage++)
         {
             var node = new Node("lv_" + stage);

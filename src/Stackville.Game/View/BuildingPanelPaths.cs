@@ -1,8 +1,11 @@
 namespace SampleView;
 
-/// <summary>Child paths below the building's panel ("BuildingUI") that the panel, the model generator and the scripted player share.</summary>
+/// <summary>Child paths below the building's panel (<see cref="Panel"/>) that the panel, the model generator and the scripted player share.</summary>
 public static class BuildingPanelPaths
 {
+    /// <summary>The panel itself, below the building's root.</summary>
+    public const string Panel = "BuildingUI";
+
     /// <summary>The card that buys the next floor.</summary>
     public const string Lock = "Lock";
 
