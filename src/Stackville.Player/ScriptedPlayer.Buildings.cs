@@ -19,7 +19,7 @@ public sealed partial class ScriptedPlayer
             return false;
         }
 
-        return Press(MainWindow.Instance, "Root/Bottom/btnCollect", "collect");
+        return Press(MainWindow.Instance, MainWindow.BottomPanel + "/" + BottomPanelProxy.CollectButton, "collect");
     }
 
     private bool TryBuilding()
@@ -120,7 +120,7 @@ public sealed partial class ScriptedPlayer
     /// <summary>Pages one block on or back; the slide takes a moment, so the player waits for it.</summary>
     private bool Page(bool next)
     {
-        if (!Press(MainWindow.Instance, next ? "Root/Bottom/btnNext" : "Root/Bottom/btnPre", next ? "page to the next block" : "page to the previous block"))
+        if (!Press(MainWindow.Instance, next ? MainWindow.BottomPanel + "/" + BottomPanelProxy.NextButton : MainWindow.BottomPanel + "/" + BottomPanelProxy.PreviousButton, next ? "page to the next block" : "page to the previous block"))
         {
             return false;
         }
@@ -137,7 +137,7 @@ public sealed partial class ScriptedPlayer
         var factories = FactoryMgr.Instance;
         if (factories.IShowPortalworld())
         {
-            return LeaveCloseUp() || Press(MainWindow.Instance, "Root/Bottom/btnPortal", "open the portal");
+            return LeaveCloseUp() || Press(MainWindow.Instance, MainWindow.BottomPanel + "/" + BottomPanelProxy.PortalButton, "open the portal");
         }
 
         // The next block's ground floor: paged to once it can be paid for (or its timer is under way).
@@ -160,8 +160,8 @@ public sealed partial class ScriptedPlayer
         var panel = view.FactoryUI.ItemGO;
         var permit = next.TotalUnlockTime > 0 && next.UnlockTime < 1 && next.State != FloorState.WaitCutDown;
         var done = permit
-            ? PressIn(panel, "TimeLock/BuildingPermit/btnUpgrade", "start a build")
-            : PressIn(panel, "Lock/btnUpgrade", "build a floor");
+            ? PressIn(panel, BuildingPanelPaths.PermitButton, "start a build")
+            : PressIn(panel, BuildingPanelPaths.UnlockButton, "build a floor");
         if (done)
         {
             Pause(0.5f);
@@ -178,7 +178,7 @@ public sealed partial class ScriptedPlayer
             return true;
         }
 
-        if (AdManager.Instance.IsRewardADReady() && PressIn(panel, "TimeLock/BuildingPermitPending/btnSkip", "skip a build with an ad"))
+        if (AdManager.Instance.IsRewardADReady() && PressIn(panel, BuildingPanelPaths.AdSkipButton, "skip a build with an ad"))
         {
             Pause(0.5f);
             return true;
@@ -267,9 +267,9 @@ public sealed partial class ScriptedPlayer
 
         if (CameraViewMgr.Instance.InModelShow)
         {
-            if (CanPress(panel, "UpgradeUI/btnUpgrade"))
+            if (CanPress(panel, FloorPanelPaths.UpgradeButton))
             {
-                return PressIn(panel, "UpgradeUI/btnUpgrade", "upgrade a floor");
+                return PressIn(panel, FloorPanelPaths.UpgradeButton, "upgrade a floor");
             }
 
             // Another floor is in the close-up: back out to see the badges.
@@ -282,7 +282,7 @@ public sealed partial class ScriptedPlayer
     /// <summary>Presses a floor's badge, which zooms onto the floor.</summary>
     private bool ZoomOnto(SceneObject panel)
     {
-        if (PressIn(panel, "GradeUI/BG", "zoom onto a floor"))
+        if (PressIn(panel, FloorPanelPaths.GradeButton, "zoom onto a floor"))
         {
             Pause(1f);
             return true;
@@ -305,9 +305,9 @@ public sealed partial class ScriptedPlayer
             return false;
         }
 
-        if (CameraViewMgr.Instance.InModelShow && CanPress(panel, "UpgradeUI/btnReset"))
+        if (CameraViewMgr.Instance.InModelShow && CanPress(panel, FloorPanelPaths.PrestigeButton))
         {
-            return PressIn(panel, "UpgradeUI/btnReset", "prestige a floor");
+            return PressIn(panel, FloorPanelPaths.PrestigeButton, "prestige a floor");
         }
 
         if (CameraViewMgr.Instance.InModelShow)

@@ -25,7 +25,7 @@ public sealed partial class ScriptedPlayer
     /// <summary>Once in a playthrough the player looks into the settings and leaves them as they are.</summary>
     private const string OpenSettings = "open the settings";
 
-    private const string FlyBonus = "Root/FlyReward/Button";
+    private const string FlyBonus = MainWindow.FlyRewardPanel + "/" + FlyRewardProxy.RewardButton;
 
     private int rounds;
     private double nextTap = TapEverySeconds;
@@ -35,14 +35,14 @@ public sealed partial class ScriptedPlayer
         SceneObject? main = MainWindow.Instance?.SceneObject;
         (string Path, Func<bool> Pays, string What)[] errands =
         [
-            ("Root/Bottom/btnMisson", () => Shown(main, "Root/Bottom/btnMisson/tip"), "open the missions"),
-            ("Root/Bottom/btnAchievement", () => Shown(main, "Root/Bottom/btnAchievement/tip"), "open the achievements"),
-            ("Root/Bottom/btnUpgrade", ResearchPays, "open the research"),
-            ("Root/Top/LeftPanel/CEO/Ceo00/BtnCeo", () => CEOMgr.Instance.HasCEOLock() && CEOMgr.Instance.CanHire(0), "open the managers"),
-            ("Root/Top/btnSpin", () => rounds % WheelEveryRounds == 0 && AdManager.Instance.IsRewardADReady(), "open the wheel"),
-            ("Root/Top/btnSign", () => Shown(main, "Root/Top/btnSign/tip"), "open the calendar"),
-            ("Root/Bottom/btnShop", () => rounds % ShopEveryRounds == 0, "open the shop"),
-            ("Root/btnSettings", () => Presses.GetValueOrDefault(OpenSettings) == 0, OpenSettings),
+            (MainWindow.BottomPanel + "/" + BottomPanelProxy.MissionButton, () => Shown(main, MainWindow.BottomPanel + "/" + BottomPanelProxy.MissionBadge), "open the missions"),
+            (MainWindow.BottomPanel + "/" + BottomPanelProxy.AchievementButton, () => Shown(main, MainWindow.BottomPanel + "/" + BottomPanelProxy.AchievementBadge), "open the achievements"),
+            (MainWindow.BottomPanel + "/" + BottomPanelProxy.UpgradeButton, ResearchPays, "open the research"),
+            (MainWindow.TopPanel + "/" + TopPanelProxy.CEOPanel + "/" + CEOPanelProxy.FirstButton, () => CEOMgr.Instance.HasCEOLock() && CEOMgr.Instance.CanHire(0), "open the managers"),
+            (MainWindow.TopPanel + "/" + TopPanelProxy.SpinButton, () => rounds % WheelEveryRounds == 0 && AdManager.Instance.IsRewardADReady(), "open the wheel"),
+            (MainWindow.TopPanel + "/" + TopPanelProxy.SignButton, () => Shown(main, MainWindow.TopPanel + "/" + TopPanelProxy.SignBadge), "open the calendar"),
+            (MainWindow.BottomPanel + "/" + BottomPanelProxy.ShopButton, () => rounds % ShopEveryRounds == 0, "open the shop"),
+            (MainWindow.SettingsButton, () => Presses.GetValueOrDefault(OpenSettings) == 0, OpenSettings),
         ];
 
         while (errandIndex < errands.Length)
@@ -90,9 +90,9 @@ public sealed partial class ScriptedPlayer
             return Press(MainWindow.Instance, FlyBonus, "catch the flying bonus");
         }
 
-        if (FirstRow(main, "Root/Top/LeftPanel/Tip/tip", "BtnInformation", null) is { } tip)
+        if (FirstRow(main, MainWindow.TopPanel + "/" + TopPanelProxy.TipPanel + "/" + TipPanelProxy.TemplateRowName, TipBtnView.TipButton, null) is { } tip)
         {
-            return PressIn(tip, "BtnInformation", "open a tip");
+            return PressIn(tip, TipBtnView.TipButton, "open a tip");
         }
 
         return PlaySeconds >= nextTap && TapWorker();

@@ -39,19 +39,19 @@ public sealed partial class ScriptedPlayer
             nameof(MsgTipWindow) => Press(window, "Root/btnClose", "dismiss a message"),
             nameof(OfflineWindow) => TakeOffline(window),
             nameof(NewWorldWindow) => EnterWorld(window),
-            nameof(ResetFloorWindow) => Once(name, used, () => AdManager.Instance.IsRewardADReady() && Press(window, "Root/BG/Buttons/btnAD", "prestige with an ad"), window, "Root/BG/btnClose"),
+            nameof(ResetFloorWindow) => Once(name, used, () => AdManager.Instance.IsRewardADReady() && Press(window, ResetFloorWindow.AdButton, "prestige with an ad"), window, "Root/BG/btnClose"),
             nameof(FlyRewardWindow) => TakeFlyReward(window, name, used),
-            nameof(TipGiftWindow) => Once(name, used, () => Press(window, AdManager.Instance.IsRewardADReady() ? "Root/BG/btnAD" : "Root/BG/btnOK", "take a gift"), window, "Root/BG/btnClose"),
-            nameof(TipGuideWindow) or nameof(TipNewsWindow) => Press(window, "Root/BG/btnOK", "read a tip"),
-            nameof(GoldItemWindow) => Press(window, "Root/btnOK", "open a chest"),
-            nameof(RateWindow) => Press(window, "Root/BG/btnNo", "answer the rating question"),
-            nameof(MissionWindow) => CollectRows(window, name, used, "Root/BG/missions/mission", "BG/btnCollect", "BG/btnCollect/btnCollectUnactive", "collect a mission", "Root/BG/btnClose"),
+            nameof(TipGiftWindow) => Once(name, used, () => Press(window, AdManager.Instance.IsRewardADReady() ? TipGiftWindow.AdButton : TipGiftWindow.OkButton, "take a gift"), window, "Root/BG/btnClose"),
+            nameof(TipGuideWindow) or nameof(TipNewsWindow) => Press(window, TipGuideWindow.OkButton, "read a tip"),
+            nameof(GoldItemWindow) => Press(window, GoldItemWindow.OkButton, "open a chest"),
+            nameof(RateWindow) => Press(window, RateWindow.NoButton, "answer the rating question"),
+            nameof(MissionWindow) => CollectRows(window, name, used, MissionWindow.RowTemplate, MissionView.CollectButton, MissionView.CollectCover, "collect a mission", "Root/BG/btnClose"),
             nameof(AchievementWindow) => TakeAchievements(window, name, used),
             nameof(UpgradeWindow) => Research(window, name, used),
             nameof(CEOWindow) => HireManager(window, name, used),
             nameof(CEOUpgradeWindow) => Press(window, "Root/BG/btnClose", "close a manager"),
             nameof(SpinWindow) => Spin(window, name, used),
-            nameof(SignWindow) => CollectRows(window, name, used, "panelDay/dayPrefab", "btnCanGet", null, "sign in", "btnClose"),
+            nameof(SignWindow) => CollectRows(window, name, used, SignWindow.DayTemplate, SignItemView.CollectButton, null, "sign in", "btnClose"),
             nameof(ShopWindow) => Press(TopDataWindow.Instance, "Root/up/btnClose", "close the shop"),
             nameof(SettingsWindow) => LookInSettings(window, used),
             nameof(StatsWindow) => Press(window, "Root/BG/btnClose", "close the statistics"),
@@ -97,7 +97,7 @@ public sealed partial class ScriptedPlayer
 
         if (!offlineAdWatched && AdManager.Instance.IsRewardADReady())
         {
-            offlineAdWatched = Press(window, "Root/BG/btnAD", "take the offline pay with an ad");
+            offlineAdWatched = Press(window, OfflineWindow.AdButton, "take the offline pay with an ad");
             if (offlineAdWatched)
             {
                 Mark("First offline reward");
@@ -111,18 +111,18 @@ public sealed partial class ScriptedPlayer
 
     private bool EnterWorld(BaseWindow window)
     {
-        if (Shown(window.SceneObject, "Root/TopBG/btnEnter/unactive"))
+        if (Shown(window.SceneObject, NewWorldWindow.EnterCover))
         {
             // Not every block is complete: back to them.
-            return Press(MainWindow.Instance, "Root/Bottom/btnPre", "leave the portal");
+            return Press(MainWindow.Instance, MainWindow.BottomPanel + "/" + BottomPanelProxy.PreviousButton, "leave the portal");
         }
 
-        return Press(window, "Root/TopBG/btnEnter", "enter the next world");
+        return Press(window, NewWorldWindow.EnterButton, "enter the next world");
     }
 
     private bool TakeFlyReward(BaseWindow window, string name, int used)
     {
-        foreach (var path in (string[])["Root/BG/btnCollect", "Root/BG/btnBoost", "Root/BG/btnAutoCollect"])
+        foreach (var path in (string[])[FlyRewardWindow.CollectButton, FlyRewardWindow.BoostButton, FlyRewardWindow.AutoCollectButton])
         {
             if (used == 0 && CanPress(window.SceneObject, path))
             {
@@ -135,12 +135,12 @@ public sealed partial class ScriptedPlayer
 
     private bool TakeAchievements(BaseWindow window, string name, int used)
     {
-        if (Shown(window.SceneObject, "Root/Complete"))
+        if (Shown(window.SceneObject, AchievementWindow.CompletePanel))
         {
-            return Press(window, "Root/Complete/btnOK", "confirm an achievement");
+            return Press(window, AchievementWindow.CompleteButton, "confirm an achievement");
         }
 
-        var collected = CollectRows(window, name, used, "Root/BG/achievementBg/Scroll/achievements/achievement", "BG/btnGet", "BG/btnGet/unActive", "collect an achievement", "Root/BG/btnClose");
+        var collected = CollectRows(window, name, used, AchievementWindow.RowTemplate, AchievementView.GetButton, AchievementView.GetCover, "collect an achievement", "Root/BG/btnClose");
         return collected;
     }
 
@@ -151,9 +151,9 @@ public sealed partial class ScriptedPlayer
             .Select(u => u.GetCost()).DefaultIfEmpty(double.MaxValue).Min();
         if (used < PressesPerWindow && CurrencyMgr.Instance.Gold >= cheapest * 4)
         {
-            if (FirstRow(window.SceneObject, "Root/BG/Common/panel/upgrades/upgrade", "BG/Btns/btnUpgrade", "BG/Btns/btnUpgrade/unactive") is { } row)
+            if (FirstRow(window.SceneObject, UpgradeWindow.CommonPanel + "/" + UpgradePanelProxy.RowTemplate, UpgradeView.UpgradeButton, UpgradeView.UpgradeCover) is { } row)
             {
-                return PressIn(row, "BG/Btns/btnUpgrade", "research");
+                return PressIn(row, UpgradeView.UpgradeButton, "research");
             }
         }
 
@@ -162,9 +162,9 @@ public sealed partial class ScriptedPlayer
 
     private bool HireManager(BaseWindow window, string name, int used)
     {
-        if (used < PressesPerWindow && CEOMgr.Instance.HasCEOLock() && CEOMgr.Instance.CanHire(0) && CanPress(window.SceneObject, "Root/BG/hire/btnHire"))
+        if (used < PressesPerWindow && CEOMgr.Instance.HasCEOLock() && CEOMgr.Instance.CanHire(0) && CanPress(window.SceneObject, CEOWindow.HireButton))
         {
-            return Press(window, "Root/BG/hire/btnHire", "hire a manager");
+            return Press(window, CEOWindow.HireButton, "hire a manager");
         }
 
         return Press(window, "Root/BG/btnClose", "close the managers");
@@ -179,7 +179,7 @@ public sealed partial class ScriptedPlayer
 
         if (used == 0 && AdManager.Instance.IsRewardADReady())
         {
-            return Press(window, "Root/BG/btnHire", "spin the wheel");
+            return Press(window, SpinWindow.SpinButton, "spin the wheel");
         }
 
         return Press(window, "Root/BG/btnClose", "close the wheel");
@@ -231,8 +231,8 @@ public sealed partial class ScriptedPlayer
     /// <summary>The settings stay as they are; the first time, the player also looks at the statistics from there.</summary>
     private bool LookInSettings(BaseWindow window, int used) => used switch
     {
-        0 => Press(window, "Root/BG/Notation/btnSuffixes", "keep the game's own notation"),
-        1 when Presses.GetValueOrDefault(LookAtStatistics) == 0 => Press(window, "Root/BG/Tools/btnStatistics", LookAtStatistics),
+        0 => Press(window, SettingsWindow.SuffixesButton, "keep the game's own notation"),
+        1 when Presses.GetValueOrDefault(LookAtStatistics) == 0 => Press(window, SettingsWindow.StatisticsButton, LookAtStatistics),
         _ => Press(window, "Root/BG/btnClose", "close " + nameof(SettingsWindow)),
     };
 

@@ -120,7 +120,7 @@ public sealed partial class ScriptedPlayer
         {
             // The gate's window opens with the portal; without it there is nothing to press but the way back.
             Gaps.Note("The portal view is shown without its NewWorldWindow");
-            Press(MainWindow.Instance, "Root/Bottom/btnPre", "leave the portal");
+            Press(MainWindow.Instance, MainWindow.BottomPanel + "/" + BottomPanelProxy.PreviousButton, "leave the portal");
             return;
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using SampleView;
 
 namespace Stackville.Models;
 
@@ -60,7 +61,7 @@ internal sealed class AnimalRig
     {
         var model = new Node("Model") { Scale = new Vector3(Size) }.With("Animator", new JsonObject
         {
-            ["parameters"] = new JsonArray("speed:float", "Sit:bool", "Sleep:bool"),
+            ["parameters"] = Parameters(),
             ["states"] = new JsonArray("Idle", "Put=1.2"),
             ["layerCount"] = 2,
             ["walkRate"] = 2.4f,
@@ -174,6 +175,18 @@ internal sealed class AnimalRig
             })
             .With("AgentLinkMover")
             .Add(model, shadow, trail, tap);
+    }
+
+    /// <summary>The walk speed and every pose a work spot holds.</summary>
+    private static JsonArray Parameters()
+    {
+        var parameters = new JsonArray("speed:float");
+        foreach (var pose in WorkSpotKinds.Poses)
+        {
+            parameters.Add(pose + ":bool");
+        }
+
+        return parameters;
     }
 
     private static Node Item(string name, Vector3 at, string mesh, Vector3 putOffset) =>

@@ -1,3 +1,5 @@
+using SampleView;
+
 namespace Stackville.Models;
 
 /// <summary>
@@ -14,28 +16,28 @@ internal static class BuildingPanel
 
     public static Node Build()
     {
-        var canvas = Ui.Canvas("BuildingUI", 0f, 0f, -4.7f, 4000f, 6200f);
+        var canvas = Ui.Canvas(BuildingPanelPaths.Panel, 0f, 0f, -4.7f, 4000f, 6200f);
         var outline = Ui.Rect("New", 0f, -750f, 10f, 10f);
         outline.Add(
             Ui.Rect("Outline", 0f, OutlineRise, 900f, 600f).Image("rounded_white", "#FFFFFF59", sliced: true),
             Scaffold(),
             Ui.Rect("Icon", 0f, OutlineRise + 230f, 90f, 90f).Image("icon_newfloor"));
 
-        var lockPanel = Ui.Rect("Lock", 0f, 850f, 10f, 10f);
-        var unlock = Button("btnUpgrade", CardDrop - 60f, "btn_green", "coin_02");
+        var lockPanel = Ui.Rect(BuildingPanelPaths.Lock, 0f, 850f, 10f, 10f);
+        var unlock = Button(ChildPath.Name(BuildingPanelPaths.UnlockButton), CardDrop - 60f, "btn_green", "coin_02");
         lockPanel.Add(
             Card(CardDrop),
             Ui.Rect("TextEfficiency", 0f, CardDrop + 95f, 520f, 80f).Label("NEW ROOM", 62f),
             unlock);
 
-        var timeLock = Ui.Rect("TimeLock", 0f, 850f, 10f, 10f);
-        var permit = Ui.Rect("BuildingPermit", 0f, 0f, 10f, 10f);
+        var timeLock = Ui.Rect(BuildingPanelPaths.TimeLock, 0f, 850f, 10f, 10f);
+        var permit = Ui.Rect(ChildPath.Name(BuildingPanelPaths.Permit), 0f, 0f, 10f, 10f);
         permit.Add(
             Card(CardDrop),
             Ui.Rect("TextTitle", 0f, CardDrop + 95f, 520f, 80f).Label("BUILDING", 62f),
-            Button("btnUpgrade", CardDrop - 60f, "btn_green", "coin_02"));
-        var pending = Ui.Rect("BuildingPermitPending", 0f, 0f, 10f, 10f).Hidden();
-        var ad = Ui.Button("btnSkip", -135f, CardDrop - 70f, 250f, 120f, "btn_orange", "FREE", 46f, "icon_timewarp", 60f);
+            Button(ChildPath.Name(BuildingPanelPaths.PermitButton), CardDrop - 60f, "btn_green", "coin_02"));
+        var pending = Ui.Rect(ChildPath.Name(BuildingPanelPaths.Pending), 0f, 0f, 10f, 10f).Hidden();
+        var ad = Ui.Button(ChildPath.Name(BuildingPanelPaths.AdSkipButton), -135f, CardDrop - 70f, 250f, 120f, "btn_orange", "FREE", 46f, "icon_timewarp", 60f);
         var diamond = Ui.Button("btnDiamond", 135f, CardDrop - 70f, 250f, 120f, "btn_purple", "5", 48f, "diamond_11", 60f);
         pending.Add(
             Card(CardDrop),
@@ -44,7 +46,7 @@ internal static class BuildingPanel
             ad,
             diamond);
         timeLock.Add(permit, pending).Hidden();
-        return canvas.Add(outline, lockPanel, timeLock);
+        return canvas.Add(outline, lockPanel, timeLock).Require(BuildingPanelPaths.UnlockButton, BuildingPanelPaths.PermitButton, BuildingPanelPaths.AdSkipButton);
     }
 
     /// <summary>

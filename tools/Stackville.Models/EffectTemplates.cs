@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using SampleView;
 
 namespace Stackville.Models;
 
@@ -10,7 +11,7 @@ namespace Stackville.Models;
 internal static class EffectTemplates
 {
     public static Node Shower() => Effect(
-        "Fx_Shower",
+        WorkSpotKinds.Wash.Effect!,
         Particles("Spray", 0f, 0f, 0f, new JsonObject
         {
             ["emissionRate"] = 70f,
@@ -40,7 +41,7 @@ internal static class EffectTemplates
         }));
 
     public static Node TvLight() => Effect(
-        "light",
+        WorkSpotKinds.Watch.Effect!,
         Particles("Glow", 0f, 0f, 0f, new JsonObject
         {
             ["emissionRate"] = 9f,

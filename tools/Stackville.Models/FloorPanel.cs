@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using SampleView;
 
 namespace Stackville.Models;
 
@@ -10,8 +11,8 @@ internal static class FloorPanel
 {
     public static Node Build()
     {
-        var canvas = Ui.Canvas("UI", 0f, 0f, -4.65f, 920f, 620f);
-        var sum = Ui.FromFloor("UISum", 0f, 0f, 920f, 620f, 0f);
+        var canvas = Ui.Canvas(ChildPath.Parent(FloorPaths.Panel), 0f, 0f, -4.65f, 920f, 620f);
+        var sum = Ui.FromFloor(ChildPath.Name(FloorPaths.Panel), 0f, 0f, 920f, 620f, 0f);
         sum.Add(Grade(), Upgrade());
         var bar = Ui.FromFloor("Progress_bar", 0f, 560f, 280f, 30f);
         var barBg = Ui.Rect("BG", 0f, 0f, 280f, 30f).Image("bar_track", sliced: true).Hidden();
@@ -22,8 +23,8 @@ internal static class FloorPanel
 
     private static Node Grade()
     {
-        var grade = Ui.FromFloor("GradeUI", -300f, 540f, 280f, 90f);
-        var bg = Ui.Rect("BG", 0f, 0f, 280f, 90f).Image("btn_green", sliced: true, raycast: true).Clickable();
+        var grade = Ui.FromFloor(FloorPanelPaths.Grade, -300f, 540f, 280f, 90f);
+        var bg = Ui.Rect(ChildPath.Name(FloorPanelPaths.GradeButton), 0f, 0f, 280f, 90f).Image("btn_green", sliced: true, raycast: true).Clickable();
         bg.Add(
             Ui.Rect("active", 0f, 0f, 280f, 90f).Image("btn_grey", sliced: true),
             Ui.Rect("level", 0f, 4f, 150f, 64f).Label("Lv1", 50f),
@@ -54,7 +55,7 @@ internal static class FloorPanel
     {
         // A slim strip across the room's middle, over the wall rather than the furniture, and clear
         // of the screen's top bar and bottom buttons at every camera height of the close-up.
-        var panel = Ui.FromFloor("UpgradeUI", -20f, 300f, 780f, 100f).Image("panel_dark", "#FFFFFFD9", sliced: true).Hidden();
+        var panel = Ui.FromFloor(FloorPanelPaths.Upgrade, -20f, 300f, 780f, 100f).Image("panel_dark", "#FFFFFFD9", sliced: true).Hidden();
         var level = Ui.Rect("level", -290f, 14f, 170f, 56f).Label("Lv1", 48f);
         level.Add(Ui.Rect("IconMedal", -100f, 0f, 60f, 60f).Image("ranking1").Hidden());
         var fill = Ui.Rect("fillBg", -75f, -24f, 200f, 26f).Image("bar_track", sliced: true);
@@ -62,9 +63,9 @@ internal static class FloorPanel
 
         // How many levels a press buys: x1, x10 or MAX, for every floor alike.
         var bulk = Ui.Button("btnBulk", 75f, 0f, 92f, 92f, "btn_blue", "x1", 34f);
-        var upgrade = Ui.Button("btnUpgrade", 250f, 0f, 250f, 92f, "btn_green", "0", 44f, "coin_02", 52f);
+        var upgrade = Ui.Button(ChildPath.Name(FloorPanelPaths.UpgradeButton), 250f, 0f, 250f, 92f, "btn_green", "0", 44f, "coin_02", 52f);
         upgrade.Add(Ui.Rect("FX_getCoin2", 0f, 30f, 10f, 10f).Add(Ui.Rect("getcash", 0f, 0f, 10f, 10f).With("ParticleSystem", CoinBurst())));
-        var reset = Ui.Button("btnReset", 250f, 0f, 250f, 92f, "btn_yellow", "PRESTIGE", 40f).Hidden();
+        var reset = Ui.Button(ChildPath.Name(FloorPanelPaths.PrestigeButton), 250f, 0f, 250f, 92f, "btn_yellow", "PRESTIGE", 40f).Hidden();
         panel.Add(
             level,
             Ui.Stars("stars", -290f, -28f, 26f),

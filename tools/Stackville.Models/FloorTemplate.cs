@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using SampleView;
 using static Stackville.Models.Furniture;
 
 namespace Stackville.Models;
@@ -11,13 +12,13 @@ namespace Stackville.Models;
 internal sealed class FloorTemplate(Output output, RoomMaterials materials, FloorKind kind)
 {
     /// <summary>The work spots in work-kind order: where the worker stops, and where it sits or lies.</summary>
-    public static readonly (string Name, (float X, float Z) Find, (float X, float Y, float Z, float Turn) Final)[] Spots =
+    public static readonly (HouseWorkCdt Kind, (float X, float Z) Find, (float X, float Y, float Z, float Turn) Final)[] Spots =
     [
-        ("Sleep", (-2.9f, -0.1f), (-3.0f, 0.93f, 1.7f, 180f)),
-        ("Wash", (2.5f, 0.9f), (3.5f, 0.45f, 2.05f, 180f)),
-        ("Work", (0.6f, 0.55f), (0.6f, 0.8f, 1.45f, 0f)),
-        ("Watch", (1.4f, -1.2f), (2.15f, 0.72f, -0.6f, 90f)),
-        ("Flower", (-2.6f, -1.0f), (-3.3f, 0.3f, -1.35f, 180f)),
+        (HouseWorkCdt.Sleep, (-2.9f, -0.1f), (-3.0f, 0.93f, 1.7f, 180f)),
+        (HouseWorkCdt.Wash, (2.5f, 0.9f), (3.5f, 0.45f, 2.05f, 180f)),
+        (HouseWorkCdt.Work, (0.6f, 0.55f), (0.6f, 0.8f, 1.45f, 0f)),
+        (HouseWorkCdt.Watch, (1.4f, -1.2f), (2.15f, 0.72f, -0.6f, 90f)),
+        (HouseWorkCdt.Flower, (-2.6f, -1.0f), (-3.3f, 0.3f, -1.35f, 180f)),
     ];
 
     private string Mesh(string name, Shape shape) => output.Mesh($"Floor/{name}", shape);
@@ -34,13 +35,20 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
             Node.At("Point", 0f, FloorTop, -1.0f),
             new Node("Products"),
             Node.At("FlyMoney", 0f, 4.3f, -3.7f).Hidden());
-        return root;
+        return root.Require(
+            FloorPaths.StairLinks,
+            FloorPaths.Stages,
+            FloorPaths.WorkSpots,
+            FloorPaths.WorkStands,
+            FloorPaths.Panel + "/" + FloorPanelPaths.GradeButton,
+            FloorPaths.Panel + "/" + FloorPanelPaths.UpgradeButton,
+            FloorPaths.Panel + "/" + FloorPanelPaths.PrestigeButton);
     }
 
     private Node House()
     {
         var house = new Node("House");
-        house.Add(WallHide(), RoomModel(), Stages(), SpotList("FindPos", final: false), SpotList("FinalPos", final: true), Walkways());
+        house.Add(WallHide(), RoomModel(), Stages(), SpotList(ChildPath.Name(FloorPaths.WorkSpots), final: false), SpotList(ChildPath.Name(FloorPaths.WorkStands), final: true), Walkways());
         house.Add(Node.At("PutPos", 1.7f, FloorTop, -1.9f).Rotated(0f, 180f, 0f));
         var put = new Node("PutObj");
         put.Add(
@@ -119,31 +127,31 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
 
     private Node Stages()
     {
-        var lv = new Node("lv");
+        var lv = new Node(ChildPath.Name(FloorPaths.Stages));
         for (var stage = 1; stage <= 5; stage++)
         {
             var node = new Node("lv_" + stage);
-            node.Add(new Node("bed").Model(Mesh($"Bed_{stage}", Bed(stage)), materials.Painted));
+            node.Add(new Node(WorkSpotKinds.Sleep.Furniture).Model(Mesh($"Bed_{stage}", Bed(stage)), materials.Painted));
             if (stage >= 2)
             {
-                node.Add(new Node("shower").Model(Mesh($"Shower_{stage - 1}", Shower(stage - 1)), materials.Painted)
-                    .Add(Node.At("Fx_Shower", 3.5f, FloorTop + 2.7f, 2.05f).Rotated(90f, 0f, 0f)));
+                node.Add(new Node(WorkSpotKinds.Wash.Furniture).Model(Mesh($"Shower_{stage - 1}", Shower(stage - 1)), materials.Painted)
+                    .Add(Node.At(WorkSpotKinds.Wash.Effect!, 3.5f, FloorTop + 2.7f, 2.05f).Rotated(90f, 0f, 0f)));
             }
 
             if (stage >= 3)
             {
-                node.Add(new Node("desk").Model(Mesh($"Desk_{stage - 2}", Desk(stage - 2)), materials.Painted));
+                node.Add(new Node(WorkSpotKinds.Work.Furniture).Model(Mesh($"Desk_{stage - 2}", Desk(stage - 2)), materials.Painted));
             }
 
             if (stage >= 4)
             {
-                node.Add(new Node("TV").Model(Mesh($"Television_{stage - 3}", Television(stage - 3)), materials.Painted)
-                    .Add(Node.At("light", 4.0f, FloorTop + 1.5f, -0.6f).Rotated(0f, -90f, 0f)));
+                node.Add(new Node(WorkSpotKinds.Watch.Furniture).Model(Mesh($"Television_{stage - 3}", Television(stage - 3)), materials.Painted)
+                    .Add(Node.At(WorkSpotKinds.Watch.Effect!, 4.0f, FloorTop + 1.5f, -0.6f).Rotated(0f, -90f, 0f)));
             }
 
             if (stage >= 5)
             {
-                node.Add(new Node("flower").Model(Mesh("FlowerBed", FlowerBed()), materials.Painted));
+                node.Add(new Node(WorkSpotKinds.Flower.Furniture).Model(Mesh("FlowerBed", FlowerBed()), materials.Painted));
             }
 
             if (stage >= 2)
@@ -160,8 +168,9 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
     private static Node SpotList(string name, bool final)
     {
         var list = new Node(name);
-        foreach (var (spot, find, stand) in Spots)
+        foreach (var (kind, find, stand) in Spots)
         {
+            var spot = kind.ToString();
             list.Add(final
                 ? Node.At(spot, stand.X, stand.Y, stand.Z).Rotated(0f, stand.Turn, 0f)
                 : Node.At(spot, find.X, FloorTop, find.Z));
@@ -172,10 +181,10 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
 
     private Node StairsNode()
     {
-        var stairs = new Node("Stairs");
+        var stairs = new Node(ChildPath.Name(ChildPath.Parent(FloorPaths.StairLinks)));
         stairs.Add(
             new Node("Stair").Model(KindMesh("Stairs", RoomShell.Stairs(kind)), materials.Painted).Hidden(),
-            new Node("NavLink").Add(
+            new Node(ChildPath.Name(FloorPaths.StairLinks)).Add(
                 Link("Flight_1", V(5.25f, FloorTop, -3.5f), V(5.25f, 3.35f, 3.0f)),
                 Link("Flight_2", V(6.15f, 3.35f, 3.0f), V(6.15f, RoomShell.Height + FloorTop, -3.5f))));
         return stairs;

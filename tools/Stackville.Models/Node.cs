@@ -105,6 +105,17 @@ internal sealed class Node(string name)
         return this;
     }
 
+    /// <summary>Fails the generation when a path the game looks up is missing from this tree.</summary>
+    public Node Require(params string[] paths)
+    {
+        foreach (var path in paths)
+        {
+            Child(path);
+        }
+
+        return this;
+    }
+
     public Node Child(string path) =>
         path.Split('/').Aggregate(this, (node, segment) => node.children.Find(c => c.Name == segment) ?? throw new InvalidOperationException($"{node.Name} has no {segment}"));
 

@@ -1,3 +1,4 @@
+using SampleView;
 using Stackville.Models;
 
 // Writes the world's models and templates: the floors, the building, the portals, the flying
@@ -27,8 +28,8 @@ foreach (var animal in Animals.All())
     output.Template("Model/People/" + animal.Name, animal.Build(output));
 }
 
-output.Template("Model/Fx/Fx_Shower", EffectTemplates.Shower());
-output.Template("Model/Fx/light", EffectTemplates.TvLight());
+output.Template("Model/Fx/" + WorkSpotKinds.Wash.Effect, EffectTemplates.Shower());
+output.Template("Model/Fx/" + WorkSpotKinds.Watch.Effect, EffectTemplates.TvLight());
 output.Template("Model/Fx/FX_upgrade", EffectTemplates.Upgrade());
 output.Template("Model/Fx/FX_getCoin2", EffectTemplates.CoinBurst());
 output.Template("Particle/FxFly", FlyCoinTemplate.Build());

@@ -8,6 +8,11 @@ namespace Stackville.Game.UI;
 /// <summary>An achievement's row: the goal, the building profit it pays, the progress, and collect (or the tick once collected).</summary>
 public sealed class AchievementView : Component
 {
+    // Child paths the scripted player presses too.
+    public const string GetButton = "BG/btnGet";
+
+    public const string GetCover = GetButton + "/unActive";
+
     public SceneObject? ItemGO;
     public Text? txtReward;
     public Text? txtDesc;
@@ -84,8 +89,8 @@ public sealed class AchievementView : Component
         txtFill = Util.GetChildControl<Text>(cell, "BG/fillBg/Text");
         imgFill = Util.GetChildControl<Image>(cell, "BG/fillBg/fill");
         imgComplete = Util.GetChildControl<SceneObject>(cell, "BG/imgComplete");
-        btnComplete = Util.GetChildControl<Button>(cell, "BG/btnGet");
-        unActive = Util.GetChildControl<SceneObject>(cell, "BG/btnGet/unActive");
+        btnComplete = Util.GetChildControl<Button>(cell, GetButton);
+        unActive = Util.GetChildControl<SceneObject>(cell, GetCover);
         btnComplete?.OnClick.AddListener(OnCompleteClick);
     }
 }

@@ -10,6 +10,13 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
 {
+    // Child paths the scripted player presses too.
+    public const string RowTemplate = "Root/BG/achievementBg/Scroll/achievements/achievement";
+
+    public const string CompletePanel = "Root/Complete";
+
+    public const string CompleteButton = CompletePanel + "/btnOK";
+
     public Button? btnClose;
     public SceneObject? rowTemplate;
     public RecyclingList? circularScroll;
@@ -24,10 +31,10 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         circularScroll = Util.GetChildControl<RecyclingList>(SceneObject, "Root/BG/achievementBg/Scroll");
         SR = Util.GetChildControl<ScrollRect>(SceneObject, "Root/BG/achievementBg/Scroll");
-        rowTemplate = Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/achievementBg/Scroll/achievements/achievement");
-        completePanel = Util.GetChildControl<SceneObject>(SceneObject, "Root/Complete");
+        rowTemplate = Util.GetChildControl<SceneObject>(SceneObject, RowTemplate);
+        completePanel = Util.GetChildControl<SceneObject>(SceneObject, CompletePanel);
         txtTip = Util.GetChildControl<Text>(SceneObject, "Root/Complete/txtTip");
-        btnOK = Util.GetChildControl<Button>(SceneObject, "Root/Complete/btnOK");
+        btnOK = Util.GetChildControl<Button>(SceneObject, CompleteButton);
         rowTemplate?.SetActive(false);
         completePanel?.SetActive(false);
         circularScroll?.Init(FillCell);

@@ -6,6 +6,9 @@ namespace Stackville.Game.UI;
 /// <summary>The managers: every manager's row, and the hire button while someone is left to hire (the first hire is free).</summary>
 public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
 {
+    // A child path the scripted player presses too.
+    public const string HireButton = "Root/BG/hire/btnHire";
+
     public Button? btnClose;
     public SceneObject? hire;
     public Button? btnHire;
@@ -18,7 +21,7 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
     {
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         hire = Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/hire");
-        btnHire = Util.GetChildControl<Button>(hire, "btnHire");
+        btnHire = Util.GetChildControl<Button>(SceneObject, HireButton);
         txtHireCost = Util.GetChildControl<Text>(hire, "btnHire/txtCount");
         rows = new ClonedRows<CEOView>(Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/CEOBG/CEOS/CEO"), row => new CEOView(row));
     }

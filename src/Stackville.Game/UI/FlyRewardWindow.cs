@@ -11,6 +11,13 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
 {
+    // Child paths the scripted player presses too.
+    public const string CollectButton = "Root/BG/btnCollect";
+
+    public const string BoostButton = "Root/BG/btnBoost";
+
+    public const string AutoCollectButton = "Root/BG/btnAutoCollect";
+
     public const string Placement = "fly";
     public const float PopSeconds = 0.3f;
 
@@ -50,9 +57,9 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
         imgIcon = Util.GetChildControl<Image>(SceneObject, "Root/BG/BG/imgIcon");
         txtDesc = Util.GetChildControl<Text>(SceneObject, "Root/BG/Text (1)");
         txtReward = Util.GetChildControl<Text>(SceneObject, "Root/BG/BG/txtCount");
-        btnCollect = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnCollect");
-        btnBoost = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnBoost");
-        btnAutoCollect = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnAutoCollect");
+        btnCollect = Util.GetChildControl<Button>(SceneObject, CollectButton);
+        btnBoost = Util.GetChildControl<Button>(SceneObject, BoostButton);
+        btnAutoCollect = Util.GetChildControl<Button>(SceneObject, AutoCollectButton);
 
         // Until a bonus fills it, the window shows the cash offer with its one claim button.
         Fill();

@@ -10,6 +10,9 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class GoldItemWindow : BaseWindowWrapper<GoldItemWindow>
 {
+    // Child paths the scripted player presses too.
+    public const string OkButton = "Root/btnOK";
+
     public const string WhiteTitle = "TREASURE CHEST!";
     public const string Desc = "Great, we got a treasure chest. You can get a lot of money by selling it!";
     public const int FlyCoins = 10;
@@ -62,7 +65,7 @@ public sealed class GoldItemWindow : BaseWindowWrapper<GoldItemWindow>
     public override void InitCtrl()
     {
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/btnClose");
-        btnSell = Util.GetChildControl<Button>(SceneObject, "Root/btnOK");
+        btnSell = Util.GetChildControl<Button>(SceneObject, OkButton);
         txtTitle = Util.GetChildControl<Text>(SceneObject, "Root/title/txtTitle");
         txtDesc = Util.GetChildControl<Text>(SceneObject, "Root/txtTip");
         txtCount = Util.GetChildControl<Text>(SceneObject, "Root/txtCount");

@@ -11,6 +11,11 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class MissionView
 {
+    // Child paths the scripted player presses too.
+    public const string CollectButton = "BG/btnCollect";
+
+    public const string CollectCover = CollectButton + "/btnCollectUnactive";
+
     public const float SlideSeconds = 0.5f;
 
     public readonly SceneObject ItemGO;
@@ -35,9 +40,9 @@ public sealed class MissionView
         bg = Util.GetChildControl<Transform>(row, "BG");
         txtDesc = Util.GetChildControl<Text>(row, "BG/Text");
         imgFill = Util.GetChildControl<Image>(row, "BG/fillBg/fill");
-        btnComplete = Util.GetChildControl<Button>(row, "BG/btnCollect");
+        btnComplete = Util.GetChildControl<Button>(row, CollectButton);
         txtReward = Util.GetChildControl<Text>(row, "BG/btnCollect/txtCount");
-        imgBtnLock = Util.GetChildControl<SceneObject>(row, "BG/btnCollect/btnCollectUnactive");
+        imgBtnLock = Util.GetChildControl<SceneObject>(row, CollectCover);
 
         // A row wider than the usual slide goes all the way out, so it never stops half in view.
         if (row.GetComponent<RectTransform>() is { } rect && rect.AnchorMin == rect.AnchorMax)

@@ -6,6 +6,9 @@ namespace Stackville.Game.UI;
 /// <summary>The three mission slots; a collected one flies its diamonds to the counter and slides round to its next mission.</summary>
 public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
 {
+    // Child paths the scripted player presses too.
+    public const string RowTemplate = "Root/BG/missions/mission";
+
     public bool inAnim;
     public Button? btnClose;
     public ClonedRows<MissionView>? rows;
@@ -15,7 +18,7 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
     public override void InitCtrl()
     {
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
-        rows = new ClonedRows<MissionView>(Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/missions/mission"), row => new MissionView(this, row));
+        rows = new ClonedRows<MissionView>(Util.GetChildControl<SceneObject>(SceneObject, RowTemplate), row => new MissionView(this, row));
     }
 
     public override void InitMsg()

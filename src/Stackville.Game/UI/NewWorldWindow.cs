@@ -11,6 +11,11 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
 {
+    // Child paths the scripted player presses too.
+    public const string EnterButton = "Root/TopBG/btnEnter";
+
+    public const string EnterCover = EnterButton + "/unactive";
+
     public const string DescFormat = "COMPLETE {0} BLOCKS\nTO ENTER\nNEXT UPTOWN!";
 
     public Text? txtDesc;
@@ -24,8 +29,8 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
     public override void InitCtrl()
     {
         txtDesc = Util.GetChildControl<Text>(SceneObject, "Root/TopBG/Text");
-        btnEnter = Util.GetChildControl<Button>(SceneObject, "Root/TopBG/btnEnter");
-        imgUnActive = Util.GetChildControl<SceneObject>(SceneObject, "Root/TopBG/btnEnter/unactive");
+        btnEnter = Util.GetChildControl<Button>(SceneObject, EnterButton);
+        imgUnActive = Util.GetChildControl<SceneObject>(SceneObject, EnterCover);
         pointTemplate = Util.GetChildControl<SceneObject>(SceneObject, "Root/TopBG/point/pointBg");
         points = new ClonedRows<NewWorldPoint>(pointTemplate, go => new NewWorldPoint(go));
     }

@@ -11,6 +11,9 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
 {
+    // Child paths the scripted player presses too.
+    public const string AdButton = "Root/BG/btnAD";
+
     public const string Placement = "Offline";
     public const int AdMultiple = 2;
     public const int DiamondMultiple = 3;
@@ -53,7 +56,7 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         txtInfo = Util.GetChildControl<Text>(SceneObject, "Root/BG/txtInfo");
         txtCount = Util.GetChildControl<Text>(SceneObject, "Root/BG/missionsBg/txtCount");
-        btnAD = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnAD");
+        btnAD = Util.GetChildControl<Button>(SceneObject, AdButton);
         btnDiamond = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnDiamond");
         txtCost = Util.GetChildControl<Text>(SceneObject, "Root/BG/btnDiamond/txtCount");
     }

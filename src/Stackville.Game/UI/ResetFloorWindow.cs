@@ -9,6 +9,9 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
 {
+    // Child paths the scripted player presses too.
+    public const string AdButton = "Root/BG/Buttons/btnAD";
+
     public const string Placement = "Prestige";
 
     public Text? txtCurStage;
@@ -29,7 +32,7 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
         txtProfit = Util.GetChildControl<Text>(SceneObject, "Root/BG/BG/txtProfit");
         imgIcon = Util.GetChildControl<Image>(SceneObject, "Root/BG/BG/imgIcon");
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
-        btnReset = Util.GetChildControl<Button>(SceneObject, "Root/BG/Buttons/btnAD");
+        btnReset = Util.GetChildControl<Button>(SceneObject, AdButton);
     }
 
     public override void InitMsg()

@@ -17,8 +17,15 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
 
     private const string Row = "Root/BG/";
 
+    private const string NotationRow = Row + "Notation/";
+
+    // Child paths the scripted player presses too.
+    public const string SuffixesButton = NotationRow + "btnSuffixes";
+
+    public const string StatisticsButton = Row + "Tools/btnStatistics";
+
     private static readonly NumberNotation[] Notations = [NumberNotation.Suffixes, NumberNotation.Scientific, NumberNotation.Engineering];
-    private static readonly string[] NotationButtons = ["btnSuffixes", "btnScientific", "btnEngineering"];
+    private static readonly string[] NotationButtons = [SuffixesButton, NotationRow + "btnScientific", NotationRow + "btnEngineering"];
 
     public Button? btnClose;
     public Button? btnKeys;
@@ -53,13 +60,13 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
         fullScreenToggle = Util.GetChildControl<Toggle>(SceneObject, Row + "FullScreenRow/FullScreen");
         reduceMotionToggle = Util.GetChildControl<Toggle>(SceneObject, Row + "MotionRow/ReduceMotion");
         tools = Util.GetChildControl<RectTransform>(SceneObject, Row + "Tools");
-        btnStatistics = Util.GetChildControl<Button>(SceneObject, Row + "Tools/btnStatistics");
+        btnStatistics = Util.GetChildControl<Button>(SceneObject, StatisticsButton);
         btnBackups = Util.GetChildControl<Button>(SceneObject, Row + "Tools/btnBackups");
         btnExport = Util.GetChildControl<Button>(SceneObject, Row + "Tools/btnExport");
         btnImport = Util.GetChildControl<Button>(SceneObject, Row + "Tools/btnImport");
         for (var i = 0; i < Notations.Length; i++)
         {
-            notationButtons[i] = Util.GetChildControl<Button>(SceneObject, Row + "Notation/" + NotationButtons[i]);
+            notationButtons[i] = Util.GetChildControl<Button>(SceneObject, NotationButtons[i]);
             Util.SetText(Util.GetChildControl<Text>(notationButtons[i], "Text"), ToolMgr.Instance.ACNum(ExampleAmount, false, 3, Notations[i]));
         }
 

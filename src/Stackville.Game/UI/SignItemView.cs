@@ -7,6 +7,9 @@ namespace Stackville.Game.UI;
 /// <summary>A day of the sign-in calendar: its number, its cash, and whether it is signed, signable now or still to come.</summary>
 public sealed class SignItemView
 {
+    // A child path the scripted player presses too.
+    public const string CollectButton = "btnCanGet";
+
     public readonly SceneObject signGo;
     public readonly SceneObject? imgGet;
     public readonly Button? btnCanGet;
@@ -20,7 +23,7 @@ public sealed class SignItemView
     public SignItemView(SceneObject day)
     {
         signGo = day;
-        btnCanGet = Util.GetChildControl<Button>(day, "btnCanGet");
+        btnCanGet = Util.GetChildControl<Button>(day, CollectButton);
         btnLock = Util.GetChildControl<Button>(day, "btnLock");
         imgGet = Util.GetChildControl<SceneObject>(day, "imgGet");
         txtDay = Util.GetChildControl<Text>(day, "txtDay");

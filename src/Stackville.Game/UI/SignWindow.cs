@@ -9,6 +9,9 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class SignWindow : BaseWindowWrapper<SignWindow>
 {
+    // Child paths the scripted player presses too.
+    public const string DayTemplate = "panelDay/dayPrefab";
+
     public Button? btnClose;
     public Transform? transListParent;
     public ClonedRows<SignItemView>? rows;
@@ -21,7 +24,7 @@ public sealed class SignWindow : BaseWindowWrapper<SignWindow>
     {
         btnClose = Util.GetChildControl<Button>(SceneObject, "btnClose");
         transListParent = Util.GetChildControl<Transform>(SceneObject, "panelDay");
-        rows = new ClonedRows<SignItemView>(Util.GetChildControl<SceneObject>(SceneObject, "panelDay/dayPrefab"), day => new SignItemView(day), transListParent);
+        rows = new ClonedRows<SignItemView>(Util.GetChildControl<SceneObject>(SceneObject, DayTemplate), day => new SignItemView(day), transListParent);
     }
 
     public override void InitMsg()

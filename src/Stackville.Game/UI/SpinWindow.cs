@@ -11,6 +11,9 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 {
+    // Child paths the scripted player presses too.
+    public const string SpinButton = "Root/BG/btnHire";
+
     public const float TurnSeconds = 3f;
     public const int CashFlyCoins = 20;
 
@@ -32,7 +35,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     public override void InitCtrl()
     {
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
-        btnSpin = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnHire");
+        btnSpin = Util.GetChildControl<Button>(SceneObject, SpinButton);
         spinParent = Util.GetChildControl<Transform>(SceneObject, "Root/BG/spinBg");
         spinImage = btnSpin?.GetComponent<Image>();
         spinSprite = spinImage?.Sprite;

@@ -11,6 +11,9 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
 {
+    // Child paths the scripted player presses too.
+    public const string AdButton = "Root/BG/btnAD";
+
     public const string Title = "RANDOM GIFT";
     public const string Placement = "TipGift";
     public const float OkDelaySeconds = 2f;
@@ -57,7 +60,7 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
         imgCountIcon = Util.GetChildControl<Image>(SceneObject, "Root/BG/txtCount/Iamge");
         txtDesc = Util.GetChildControl<Text>(SceneObject, "Root/BG/txtDesc");
         txtRewardCount = Util.GetChildControl<Text>(SceneObject, "Root/BG/txtCount");
-        btnAD = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnAD");
+        btnAD = Util.GetChildControl<Button>(SceneObject, AdButton);
         imgAD = Util.GetChildControl<Image>(SceneObject, "Root/BG/btnAD/layout/icon");
         txtAdMul = Util.GetChildControl<Text>(SceneObject, "Root/BG/btnAD/layout/txtMul");
         txtADReward = Util.GetChildControl<Text>(SceneObject, "Root/BG/btnAD/txtCount");

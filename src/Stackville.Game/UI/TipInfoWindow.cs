@@ -10,6 +10,9 @@ namespace Stackville.Game.UI;
 public abstract class TipInfoWindow<T> : BaseWindowWrapper<T>
     where T : TipInfoWindow<T>
 {
+    // Child paths the scripted player presses too.
+    public const string OkButton = "Root/BG/btnOK";
+
     public Button? btnClose;
     public Button? btnOK;
     public Text? txtTitle;
@@ -20,7 +23,7 @@ public abstract class TipInfoWindow<T> : BaseWindowWrapper<T>
     public override void InitCtrl()
     {
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
-        btnOK = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnOK");
+        btnOK = Util.GetChildControl<Button>(SceneObject, OkButton);
         txtBtn = Util.GetChildControl<Text>(SceneObject, "Root/BG/btnOK/Text");
         txtTitle = Util.GetChildControl<Text>(SceneObject, "Root/BG/title");
         imgIcon = Util.GetChildControl<Image>(SceneObject, "Root/BG/icon");

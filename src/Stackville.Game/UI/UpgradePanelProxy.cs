@@ -9,6 +9,9 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class UpgradePanelProxy
 {
+    // A child path the scripted player reads too.
+    public const string RowTemplate = "panel/upgrades/upgrade";
+
     public readonly SceneObject? ItemGO;
     public readonly UpgradeType upgradeType;
     public readonly Button? btnTitle;
@@ -28,7 +31,7 @@ public sealed class UpgradePanelProxy
         upgradeType = type;
         circularScroll = Util.GetChildControl<RecyclingList>(panel, "panel");
         SR = Util.GetChildControl<ScrollRect>(panel, "panel");
-        rowTemplate = Util.GetChildControl<SceneObject>(panel, "panel/upgrades/upgrade");
+        rowTemplate = Util.GetChildControl<SceneObject>(panel, RowTemplate);
         selectedMark = Util.GetChildControl<SceneObject>(tab, "selected");
         rowTemplate?.SetActive(false);
         circularScroll?.Init(FillCell);

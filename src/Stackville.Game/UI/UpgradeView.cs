@@ -10,6 +10,11 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class UpgradeView : Component
 {
+    // Child paths the scripted player presses too.
+    public const string UpgradeButton = "BG/Btns/btnUpgrade";
+
+    public const string UpgradeCover = UpgradeButton + "/unactive";
+
     public SceneObject? ItemGO;
     public Image? imgOver;
     public Image? imgIcon;
@@ -126,8 +131,8 @@ public sealed class UpgradeView : Component
         txtDesc = Util.GetChildControl<Text>(cell, "BG/txtDesc");
         imgFill = Util.GetChildControl<Image>(cell, "BG/fillBg/fill");
         txtFill = Util.GetChildControl<Text>(cell, "BG/fillBg/Text");
-        btnUpgrade = Util.GetChildControl<Button>(cell, "BG/Btns/btnUpgrade");
-        trBtnUnactive = Util.GetChildControl<SceneObject>(cell, "BG/Btns/btnUpgrade/unactive");
+        btnUpgrade = Util.GetChildControl<Button>(cell, UpgradeButton);
+        trBtnUnactive = Util.GetChildControl<SceneObject>(cell, UpgradeCover);
         txtCost = Util.GetChildControl<Text>(cell, "BG/Btns/btnUpgrade/txtCount");
         imgLock = Util.GetChildControl<SceneObject>(cell, "unactive");
         btnFree = Util.GetChildControl<Button>(cell, "BG/Btns/btnAds");

@@ -9,6 +9,9 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
 {
+    // A child path the scripted player reads too.
+    public const string CommonPanel = "Root/BG/Common";
+
     public Button? btnClose;
     public UpgradePanelProxy? common;
     public UpgradePanelProxy? epic;
@@ -19,7 +22,7 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
         btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         common = new UpgradePanelProxy(
             this,
-            Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/Common"),
+            Util.GetChildControl<SceneObject>(SceneObject, CommonPanel),
             Util.GetChildControl<Button>(SceneObject, "Root/BG/btnCommon"),
             UpgradeType.Common);
         epic = new UpgradePanelProxy(

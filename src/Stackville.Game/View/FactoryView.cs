@@ -65,7 +65,7 @@ public sealed class FactoryView
             }
         }
 
-        FactoryUI = new FactoryUI(Util.GetChildControl<SceneObject>(go, "BuildingUI"));
+        FactoryUI = new FactoryUI(Util.GetChildControl<SceneObject>(go, BuildingPanelPaths.Panel));
         FactoryCollectUI = new FactoryCollectUI(Util.GetChildControl<SceneObject>(go, "collectUI"));
     }
 

@@ -44,14 +44,14 @@ public sealed class FloorUI
     {
         ItemGO = go;
         Trans = go?.Transform;
-        transGrade = Util.GetChildControl<SceneObject>(go, "GradeUI");
-        btnGrade = Util.GetChildControl<Button>(go, "GradeUI/BG");
-        transGradeGrey = Util.GetChildControl<SceneObject>(go, "GradeUI/BG/active");
+        transGrade = Util.GetChildControl<SceneObject>(go, FloorPanelPaths.Grade);
+        btnGrade = Util.GetChildControl<Button>(go, FloorPanelPaths.GradeButton);
+        transGradeGrey = Util.GetChildControl<SceneObject>(go, FloorPanelPaths.GradeButton + "/active");
         txtLevelGrade = Util.GetChildControl<Text>(transGrade, "BG/level");
         imgLevelIcon = Util.GetChildControl<Image>(transGrade, "BG/IconMedal");
         FirstChildren(Util.GetChildControl<Transform>(transGrade, "BG/stars"), starListY);
 
-        transUpgrade = Util.GetChildControl<SceneObject>(go, "UpgradeUI");
+        transUpgrade = Util.GetChildControl<SceneObject>(go, FloorPanelPaths.Upgrade);
         txtLevel = Util.GetChildControl<Text>(transUpgrade, "level");
         fillBG = Util.GetChildControl<SceneObject>(transUpgrade, "fillBg");
         imgFill = Util.GetChildControl<Image>(transUpgrade, "fillBg/fill");
@@ -59,8 +59,8 @@ public sealed class FloorUI
         imgMedal = Util.GetChildControl<Image>(transUpgrade, "level/IconMedal");
         txtCost = Util.GetChildControl<Text>(transUpgrade, "btnUpgrade/Text");
         txtIncome = Util.GetChildControl<Text>(transUpgrade, "TextEfficiency");
-        btnReset = Util.GetChildControl<Button>(transUpgrade, "btnReset");
-        btnUpgrade = Util.GetChildControl<Button>(transUpgrade, "btnUpgrade");
+        btnReset = Util.GetChildControl<Button>(go, FloorPanelPaths.PrestigeButton);
+        btnUpgrade = Util.GetChildControl<Button>(go, FloorPanelPaths.UpgradeButton);
         btnBulk = Util.GetChildControl<Button>(transUpgrade, "btnBulk");
         txtBulk = Util.GetChildControl<Text>(transUpgrade, "btnBulk/Text");
         psCoin = Util.GetChildControl<ParticleSystem>(transUpgrade, "btnUpgrade/FX_getCoin2/getcash");

@@ -75,7 +75,7 @@ public sealed partial class FloorView : IWorkerFloor
         Trans = go.Transform;
         startPoint = entry;
         AnimalType = animalType;
-        floorUI = new FloorUI(Util.GetChildControl<SceneObject>(go, "UI/UISum"));
+        floorUI = new FloorUI(Util.GetChildControl<SceneObject>(go, FloorPaths.Panel));
         targetPoint = Util.GetChildControl<Transform>(go, "End");
         animalPoint = Util.GetChildControl<Transform>(go, "Point");
         productsTR = Util.GetChildControl<Transform>(go, "Products");
@@ -118,7 +118,7 @@ public sealed partial class FloorView : IWorkerFloor
         transShadowStair = Util.GetChildControl<SceneObject>(transShadow, "Stairs_Shadow");
         transShadowChange = Util.GetChildControl<Transform>(transShadow, "House_Shadow");
         transShadowCMin = transShadowChange?.LocalScale ?? Vector3.One;
-        if (Util.GetChildControl<Transform>(go, "Model/Stairs/NavLink") is { } stairLinks)
+        if (Util.GetChildControl<Transform>(go, FloorPaths.StairLinks) is { } stairLinks)
         {
             foreach (var child in stairLinks.Children)
             {
@@ -137,7 +137,7 @@ public sealed partial class FloorView : IWorkerFloor
         transWallMMesh = Util.GetChildControl<MeshRenderer>(go, "Model/House/Wall_Hide/Nav/House_Wall_Part");
         transWallYMesh = Util.GetChildControl<MeshRenderer>(go, "Model/House/Model/Body001");
         transFloorMesh = Util.GetChildControl<MeshRenderer>(go, "Model/House/Model/Room_Floor");
-        if (Util.GetChildControl<Transform>(go, "Model/House/lv") is { } stages)
+        if (Util.GetChildControl<Transform>(go, FloorPaths.Stages) is { } stages)
         {
             stepModelList.AddRange(stages.Children.Select(c => new StepModelList(c.SceneObject)));
         }
@@ -145,8 +145,8 @@ public sealed partial class FloorView : IWorkerFloor
         animEarn = Util.GetChildControl<SceneObject>(go, "FlyMoney");
         transFill = Util.GetChildControl<SceneObject>(go, "UI/Progress_bar/BG");
         imgFill = Util.GetChildControl<Image>(go, "UI/Progress_bar/BG/fill");
-        ReadSpots(Util.GetChildControl<Transform>(go, "Model/House/FindPos"), DicWorkPos);
-        ReadSpots(Util.GetChildControl<Transform>(go, "Model/House/FinalPos"), DicWorkFinalPos);
+        ReadSpots(Util.GetChildControl<Transform>(go, FloorPaths.WorkSpots), DicWorkPos);
+        ReadSpots(Util.GetChildControl<Transform>(go, FloorPaths.WorkStands), DicWorkFinalPos);
         transPutPos = Util.GetChildControl<Transform>(go, "Model/House/PutPos");
         if (Util.GetChildControl<Transform>(go, "Model/House/PutObj") is { } put)
         {
@@ -164,9 +164,7 @@ public sealed partial class FloorView : IWorkerFloor
 
     public IReadOnlyList<Transform> PutObjects => putObjects;
 
-    public Transform? ShowerFxPoint => NowStepModelList?.transShowerFx;
-
-    public Transform? TVFxPoint => NowStepModelList?.transTVFx;
+    public Transform? GetEffectPoint(HouseWorkCdt kind) => NowStepModelList?.GetEffectPoint(kind);
 
     public Transform? ProgressBar => transFill?.Transform;
 

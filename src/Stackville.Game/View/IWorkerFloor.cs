@@ -5,7 +5,7 @@ namespace SampleView;
 
 /// <summary>
 /// What a worker needs of the floor it works on: the spots and their stand points, where it puts
-/// its load and what shows there, the stage's shower and television points, the progress bar, the
+/// its load and what shows there, the stage's effect points, the progress bar, the
 /// window light, and whether the building is sliding (workers wait then). The floor view gives these.
 /// </summary>
 public interface IWorkerFloor
@@ -25,10 +25,8 @@ public interface IWorkerFloor
     /// <summary>Where it stands while working there ("Model/House/FinalPos").</summary>
     Transform? GetWorkFinalPos(HouseWorkCdt kind);
 
-    /// <summary>The current stage's shower and television effect points, null when the stage has none.</summary>
-    Transform? ShowerFxPoint { get; }
-
-    Transform? TVFxPoint { get; }
+    /// <summary>Where the current stage plays the effect of a kind of spot, null when it has none.</summary>
+    Transform? GetEffectPoint(HouseWorkCdt kind);
 
     /// <summary>The floor's progress bar ("UI/Progress_bar/BG") and its fill ("…/fill").</summary>
     Transform? ProgressBar { get; }

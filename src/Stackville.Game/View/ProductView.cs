@@ -222,8 +222,7 @@ public sealed class ProductView
         KillStepTweens();
         rollTW?.Kill();
         rollTW = null;
-        Ani?.SetBool("Sleep", false);
-        Ani?.SetBool("Sit", false);
+        EndPoses();
         ItemGO.SetActive(false);
         nowTime = 0f;
         WaitTimeNow = 0;
@@ -238,9 +237,9 @@ public sealed class ProductView
     /// <summary>A kind of spot the stage has furniture for, all equally likely.</summary>
     public HouseWorkCdt GetWorkCdt() => (HouseWorkCdt)RandomSource.Range(0, GetWorkNum());
 
-    public void ShowShower(float time) => ShowEffect("Fx_Shower", floorView?.ShowerFxPoint, time);
+    public void ShowShower(float time) => ShowEffect(WorkSpotKinds.Wash, time);
 
-    public void ShowLight(float time) => ShowEffect("light", floorView?.TVFxPoint, time);
+    public void ShowLight(float time) => ShowEffect(WorkSpotKinds.Watch, time);
 
     /// <summary>One step of the worker's state machine.</summary>
     public void JudgeWork()
@@ -466,8 +465,7 @@ public sealed class ProductView
             return;
         }
 
-        Ani?.SetBool("Sleep", false);
-        Ani?.SetBool("Sit", false);
+        EndPoses();
         playerCtrl?.TranShadow?.SceneObject.SetActive(true);
         var spot = floorView?.GetWorkPos(houseWorkCdt) ?? targetPoint;
         KillStepTweens();
@@ -502,21 +500,11 @@ public sealed class ProductView
             stepTweens.Add(TurnTo(stand.Rotation, aniOffset));
         }
 
-        switch (houseWorkCdt)
+        var kind = WorkSpotKinds.Of(houseWorkCdt);
+        ShowEffect(kind, WaitTimes);
+        if (kind.Pose is { } pose)
         {
-            case HouseWorkCdt.Sleep:
-                Ani?.SetBool("Sleep", true);
-                break;
-            case HouseWorkCdt.Wash:
-                ShowShower(WaitTimes);
-                break;
-            case HouseWorkCdt.Watch:
-                ShowLight(WaitTimes);
-                Ani?.SetBool("Sit", true);
-                break;
-            case HouseWorkCdt.Work:
-                Ani?.SetBool("Sit", true);
-                break;
+            Ani?.SetBool(pose, true);
         }
 
         playerCtrl?.TranShadow?.SceneObject.SetActive(false);
@@ -578,9 +566,17 @@ public sealed class ProductView
         workCdt = WorkCdt.WalkEnd;
     }
 
-    private void ShowEffect(string name, Transform? point, float time)
+    private void EndPoses()
     {
-        if (point is null)
+        foreach (var pose in WorkSpotKinds.Poses)
+        {
+            Ani?.SetBool(pose, false);
+        }
+    }
+
+    private void ShowEffect(WorkSpotKind kind, float time)
+    {
+        if (kind.Effect is not { } name || floorView?.GetEffectPoint(kind.Kind) is not { } point)
         {
             return;
         }

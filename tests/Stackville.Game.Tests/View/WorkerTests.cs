@@ -188,6 +188,45 @@ public sealed class WorkerTests
         Assert.Equal(kinds, drawn);
     }
 
+    [Theory]
+    [InlineData(HouseWorkCdt.Sleep)]
+    [InlineData(HouseWorkCdt.Wash)]
+    [InlineData(HouseWorkCdt.Work)]
+    [InlineData(HouseWorkCdt.Watch)]
+    [InlineData(HouseWorkCdt.Flower)]
+    public void AtEachKindOfSpotTheWorkerHoldsItsPoseAndItsEffectPlaysAtTheStagesPoint(HouseWorkCdt kind)
+    {
+        using var world = WorldGame.Start([25]);
+        var floor = world.Floor(1);
+        var view = FirstWorker(world, floor);
+        Assert.True(world.Host.RunUntil(() => view.workCdt == WorkCdt.Wait, MaxFrames), "the worker never reached its spot");
+
+        // The stay's first tick starts the activity of whatever kind the worker is at.
+        view.houseWorkCdt = kind;
+        Assert.True(world.Host.RunUntil(() => view.WaitTimeNow >= 1, 60));
+
+        var row = WorkSpotKinds.Of(kind);
+        var animator = view.playerCtrl!.ani!;
+        Assert.All(WorkSpotKinds.Poses, pose => Assert.Equal(pose == row.Pose, animator.GetBool(pose)));
+        var effects = WorkSpotKinds.All.Select(k => k.Effect + "(Clone)").ToHashSet();
+        var playing = ObjectPool.Instance.PoolTrans.Children.Where(c => c.SceneObject.ActiveSelf && effects.Contains(c.SceneObject.Name)).ToList();
+        if (row.Effect is null)
+        {
+            Assert.Empty(playing);
+        }
+        else
+        {
+            var effect = Assert.Single(playing);
+            Assert.Equal(row.Effect + "(Clone)", effect.SceneObject.Name);
+            Assert.Equal(floor.GetEffectPoint(kind)!.Position, effect.Position);
+        }
+
+        // Once the stay is over, no pose is held.
+        Assert.True(world.Host.RunUntil(() => view.workCdt == WorkCdt.WaitAni, MaxFrames));
+        Assert.All(WorkSpotKinds.Poses, pose => Assert.False(animator.GetBool(pose)));
+        Assert.True(!world.Errors.Any(), string.Join("\n", world.Errors.Distinct()));
+    }
+
     [Fact]
     public void OnTenBusyFloorsNoWorkerHangsOrGetsLostForTwoMinutes()
     {

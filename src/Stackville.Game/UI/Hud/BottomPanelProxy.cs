@@ -10,6 +10,27 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class BottomPanelProxy : Component
 {
+    // Child paths the scripted player presses too.
+    public const string ShopButton = "btnShop";
+
+    public const string MissionButton = "btnMisson";
+
+    public const string CollectButton = "btnCollect";
+
+    public const string NextButton = "btnNext";
+
+    public const string PreviousButton = "btnPre";
+
+    public const string PortalButton = "btnPortal";
+
+    public const string UpgradeButton = "btnUpgrade";
+
+    public const string AchievementButton = "btnAchievement";
+
+    public const string MissionBadge = MissionButton + "/tip";
+
+    public const string AchievementBadge = AchievementButton + "/tip";
+
     // Badge counts as texts made once, so a refresh writes a kept string.
     private static readonly string[] SmallNumbers = [.. Enumerable.Range(0, 100).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
@@ -40,19 +61,19 @@ public sealed class BottomPanelProxy : Component
 
     public void InitCtrl()
     {
-        btnShop = Util.GetChildControl<Button>(SceneObject, "btnShop");
-        btnMission = Util.GetChildControl<Button>(SceneObject, "btnMisson");
-        btnCollect = Util.GetChildControl<Button>(SceneObject, "btnCollect");
-        btnNext = Util.GetChildControl<Button>(SceneObject, "btnNext");
-        btnPre = Util.GetChildControl<Button>(SceneObject, "btnPre");
-        btnPortal = Util.GetChildControl<Button>(SceneObject, "btnPortal");
-        btnUpgrade = Util.GetChildControl<Button>(SceneObject, "btnUpgrade");
-        btnAchievement = Util.GetChildControl<Button>(SceneObject, "btnAchievement");
+        btnShop = Util.GetChildControl<Button>(SceneObject, ShopButton);
+        btnMission = Util.GetChildControl<Button>(SceneObject, MissionButton);
+        btnCollect = Util.GetChildControl<Button>(SceneObject, CollectButton);
+        btnNext = Util.GetChildControl<Button>(SceneObject, NextButton);
+        btnPre = Util.GetChildControl<Button>(SceneObject, PreviousButton);
+        btnPortal = Util.GetChildControl<Button>(SceneObject, PortalButton);
+        btnUpgrade = Util.GetChildControl<Button>(SceneObject, UpgradeButton);
+        btnAchievement = Util.GetChildControl<Button>(SceneObject, AchievementButton);
         txtCoin = Util.GetChildControl<Text>(SceneObject, "btnCollect/txtGold");
         txtMissionTip = Util.GetChildControl<Text>(SceneObject, "btnMisson/tip/Text");
         txtAchTip = Util.GetChildControl<Text>(SceneObject, "btnAchievement/tip/Text");
-        missionTipTR = Util.GetChildControl<SceneObject>(SceneObject, "btnMisson/tip");
-        achTipTR = Util.GetChildControl<SceneObject>(SceneObject, "btnAchievement/tip");
+        missionTipTR = Util.GetChildControl<SceneObject>(SceneObject, MissionBadge);
+        achTipTR = Util.GetChildControl<SceneObject>(SceneObject, AchievementBadge);
         psCoin = Util.GetChildControl<CoinBurst>(SceneObject, "btnCollect/FX_box_ui");
         wiring = new PanelWiring()
             .Click(btnPre, OnPreClick)

@@ -11,6 +11,9 @@ public sealed class CEOPanelProxy : Component
 {
     public const string TemplateRowName = "Ceo00 (1)";
 
+    /// <summary>The first manager's button, which the scripted player presses too.</summary>
+    public const string FirstButton = "Ceo00/BtnCeo";
+
     public Button? btnCEO;
     public ClonedRows<CEOPanelBtnView>? rows;
 
@@ -24,7 +27,7 @@ public sealed class CEOPanelProxy : Component
     public void InitCtrl()
     {
         column = new HudColumn(SceneObject);
-        btnCEO = Util.GetChildControl<Button>(SceneObject, "Ceo00/BtnCeo");
+        btnCEO = Util.GetChildControl<Button>(SceneObject, FirstButton);
         rows = new ClonedRows<CEOPanelBtnView>(Util.GetChildControl<SceneObject>(SceneObject, TemplateRowName), MakeRow);
         wiring = new PanelWiring().Click(btnCEO, OnCEOClick).Message(SendType.CEOUpgrade, OnCEOUpgrade);
     }

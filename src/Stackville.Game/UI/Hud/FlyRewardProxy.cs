@@ -20,6 +20,9 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class FlyRewardProxy : Component
 {
+    // A child path the scripted player presses too.
+    public const string RewardButton = "Button";
+
     public const float ANIM_TIME = 4f;
     public const float WAIT_TIME = 3f;
     public const float Z_POS = 99f;
@@ -60,11 +63,11 @@ public sealed class FlyRewardProxy : Component
 
     public void InitCtrl()
     {
-        btnReward = Util.GetChildControl<Button>(SceneObject, "Button");
+        btnReward = Util.GetChildControl<Button>(SceneObject, RewardButton);
         rewardModelList.Clear();
         foreach (var name in (ReadOnlySpan<string>)["Bonus_1", "Bonus_2", "Bonus_3"])
         {
-            if (Util.GetChildControl<SceneObject>(SceneObject, "Button/fly/" + name) is { } model)
+            if (Util.GetChildControl<SceneObject>(SceneObject, RewardButton + "/fly/" + name) is { } model)
             {
                 rewardModelList.Add(model);
             }

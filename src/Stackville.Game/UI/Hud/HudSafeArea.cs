@@ -13,7 +13,14 @@ namespace Stackville.Game.UI;
 /// </summary>
 public static class HudSafeArea
 {
-    private static readonly string[] RightColumn = ["Root/btnSettings", "Root/Top/btnSpin", "Root/Top/btnMultiple", "Root/Top/btnSign", "Root/Top/btnNewFloor"];
+    private static readonly string[] RightColumn =
+    [
+        MainWindow.SettingsButton,
+        MainWindow.TopPanel + "/" + TopPanelProxy.SpinButton,
+        MainWindow.TopPanel + "/" + TopPanelProxy.MultipleButton,
+        MainWindow.TopPanel + "/" + TopPanelProxy.SignButton,
+        MainWindow.TopPanel + "/" + TopPanelProxy.NewFloorButton,
+    ];
 
     /// <summary>The free rect in window pixels, origin top left; the whole window while the HUD has not been laid out.</summary>
     public static RectangleF Current => Compute(Backends.Render.Width, Backends.Render.Height);
@@ -34,7 +41,7 @@ public static class HudSafeArea
             top = MathF.Max(top, up.Bottom);
         }
 
-        if (Laid(main, "Root/Bottom") is { } bar)
+        if (Laid(main, MainWindow.BottomPanel) is { } bar)
         {
             bottom = MathF.Min(bottom, bar.Top);
         }

@@ -10,6 +10,15 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 {
+    // Child paths the scripted player and the safe area read too.
+    public const string SettingsButton = "Root/btnSettings";
+
+    public const string TopPanel = "Root/Top";
+
+    public const string BottomPanel = "Root/Bottom";
+
+    public const string FlyRewardPanel = "Root/FlyReward";
+
     public const string ISSHOWHAND = "ISSHOWHAND";
 
     public TopPanelProxy? topPanelProxy;
@@ -35,16 +44,16 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
 
     public override void InitCtrl()
     {
-        topPanelProxy = HudPanel.On<TopPanelProxy>(SceneObject, "Root/Top");
-        bottomPanelProxy = HudPanel.On<BottomPanelProxy>(SceneObject, "Root/Bottom");
-        flyRewardProxy = HudPanel.On<FlyRewardProxy>(SceneObject, "Root/FlyReward");
+        topPanelProxy = HudPanel.On<TopPanelProxy>(SceneObject, TopPanel);
+        bottomPanelProxy = HudPanel.On<BottomPanelProxy>(SceneObject, BottomPanel);
+        flyRewardProxy = HudPanel.On<FlyRewardProxy>(SceneObject, FlyRewardPanel);
         topPanelProxy?.InitCtrl();
         bottomPanelProxy?.InitCtrl();
         flyRewardProxy?.InitCtrl();
         nextFloorArrow = HudPanel.On<NextFloorArrow>(SceneObject, "Root/NextFloorArrow");
         nextFloorArrow?.InitCtrl();
         transHand = Util.GetChildControl<SceneObject>(SceneObject, "Root/ScaleHand");
-        btnSettings = Util.GetChildControl<Button>(SceneObject, "Root/btnSettings");
+        btnSettings = Util.GetChildControl<Button>(SceneObject, SettingsButton);
         btnSettings?.OnClick.AddListener(OnSettingsClick);
         Util.SetExpandActive(transHand, false);
         hand = new PanelWiring().Message(SendType.ShowHand, OnShowHand).Message(SendType.HideHand, OnHideHand);

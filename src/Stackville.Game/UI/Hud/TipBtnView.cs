@@ -10,6 +10,9 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class TipBtnView : Component
 {
+    // A child path the scripted player presses too.
+    public const string TipButton = "BtnInformation";
+
     public Button? btnTip;
     public Image? imgIcon;
     public TipInfo? tipInfo;
@@ -29,8 +32,8 @@ public sealed class TipBtnView : Component
 
     public void InitCtrl(Action<TipBtnView> onClick)
     {
-        btnTip = Util.GetChildControl<Button>(SceneObject, "BtnInformation");
-        imgIcon = Util.GetChildControl<Image>(SceneObject, "BtnInformation/Image");
+        btnTip = Util.GetChildControl<Button>(SceneObject, TipButton);
+        imgIcon = Util.GetChildControl<Image>(SceneObject, TipButton + "/Image");
         badge = Util.GetChildControl<SceneObject>(SceneObject, "Count");
         txtCount = Util.GetChildControl<Text>(badge, "Text");
         btnTip?.OnClick.AddListener(() => onClick(this));

@@ -10,6 +10,21 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class TopPanelProxy : Component
 {
+    // Child paths the scripted player and the safe area read too.
+    public const string SpinButton = "btnSpin";
+
+    public const string SignButton = "btnSign";
+
+    public const string MultipleButton = "btnMultiple";
+
+    public const string NewFloorButton = "btnNewFloor";
+
+    public const string CEOPanel = "LeftPanel/CEO";
+
+    public const string TipPanel = "LeftPanel/Tip";
+
+    public const string SignBadge = SignButton + "/tip";
+
     public Button? btnSpin;
     public Button? btnMultiple;
     public Text? txtMultiple;
@@ -31,14 +46,14 @@ public sealed class TopPanelProxy : Component
 
     public void InitCtrl()
     {
-        btnSpin = Util.GetChildControl<Button>(SceneObject, "btnSpin");
-        btnMultiple = Util.GetChildControl<Button>(SceneObject, "btnMultiple");
+        btnSpin = Util.GetChildControl<Button>(SceneObject, SpinButton);
+        btnMultiple = Util.GetChildControl<Button>(SceneObject, MultipleButton);
         txtMultiple = Util.GetChildControl<Text>(SceneObject, "btnMultiple/txtMultiple");
-        btnNewFloor = Util.GetChildControl<Button>(SceneObject, "btnNewFloor");
-        btnSign = Util.GetChildControl<Button>(SceneObject, "btnSign");
-        signTip = Util.GetChildControl<SceneObject>(SceneObject, "btnSign/tip");
-        ceoPanelProxy = HudPanel.On<CEOPanelProxy>(SceneObject, "LeftPanel/CEO");
-        tipPanelProxy = HudPanel.On<TipPanelProxy>(SceneObject, "LeftPanel/Tip");
+        btnNewFloor = Util.GetChildControl<Button>(SceneObject, NewFloorButton);
+        btnSign = Util.GetChildControl<Button>(SceneObject, SignButton);
+        signTip = Util.GetChildControl<SceneObject>(SceneObject, SignBadge);
+        ceoPanelProxy = HudPanel.On<CEOPanelProxy>(SceneObject, CEOPanel);
+        tipPanelProxy = HudPanel.On<TipPanelProxy>(SceneObject, TipPanel);
         timePanelProxy = HudPanel.On<TimePanelProxy>(SceneObject, "LeftPanel/TimeProgress");
         ceoPanelProxy?.InitCtrl();
         tipPanelProxy?.InitCtrl();
