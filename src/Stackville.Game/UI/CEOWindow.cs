@@ -6,7 +6,6 @@ namespace Stackville.Game.UI;
 /// <summary>The managers: every manager's row, and the hire button while someone is left to hire (the first hire is free).</summary>
 public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
 {
-    public Button? btnClose;
     public SceneObject? hire;
     public Button? btnHire;
     public Text? txtHireCost;
@@ -16,27 +15,13 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         hire = Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/hire");
         btnHire = Util.GetChildControl<Button>(hire, "btnHire");
         txtHireCost = Util.GetChildControl<Text>(hire, "btnHire/txtCount");
         rows = new ClonedRows<CEOView>(Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/CEOBG/CEOS/CEO"), row => new CEOView(row));
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(CloseWindow);
-        btnHire?.OnClick.AddListener(OnHireClick);
-        Send.RegisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
-        Send.RegisterMsg(SendType.DiamondChange, OnCEOUpgrade);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(CloseWindow);
-        btnHire?.OnClick.RemoveListener(OnHireClick);
-        Send.UnregisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
-        Send.UnregisterMsg(SendType.DiamondChange, OnCEOUpgrade);
+        On(btnHire, OnHireClick);
+        On(SendType.CEOUpgrade, OnCEOUpgrade);
+        On(SendType.DiamondChange, OnCEOUpgrade);
     }
 
     public override void OnPreOpen() => RefreshList();

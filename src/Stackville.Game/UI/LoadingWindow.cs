@@ -34,11 +34,8 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
         txtProgress = Util.GetChildControl<Text>(SceneObject, "Root/Progress/Text");
         txtVersion = Util.GetChildControl<Text>(SceneObject, "Root/Version");
         Util.SetText(txtVersion, "v{0}", GameVersion.Number);
+        On(SendType.LoadingProgress, OnLoadingProgress);
     }
-
-    public override void InitMsg() => Send.RegisterMsg(SendType.LoadingProgress, OnLoadingProgress);
-
-    public override void ClearMsg() => Send.UnregisterMsg(SendType.LoadingProgress, OnLoadingProgress);
 
     public override void OnPreOpen()
     {

@@ -7,29 +7,15 @@ namespace Stackville.Game.UI;
 public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
 {
     public bool inAnim;
-    public Button? btnClose;
     public ClonedRows<MissionView>? rows;
 
     public List<MissionView> viewList => rows?.Views ?? [];
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         rows = new ClonedRows<MissionView>(Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/missions/mission"), row => new MissionView(this, row));
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(CloseWindow);
-        Send.RegisterMsg(SendType.MissionValueChange, OnMissionValueChange);
-        Send.RegisterMsg(SendType.MissionComplete, OnMissionComplete);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(CloseWindow);
-        Send.UnregisterMsg(SendType.MissionValueChange, OnMissionValueChange);
-        Send.UnregisterMsg(SendType.MissionComplete, OnMissionComplete);
+        On(SendType.MissionValueChange, OnMissionValueChange);
+        On(SendType.MissionComplete, OnMissionComplete);
     }
 
     public override void OnPreOpen() => RefreshList();

@@ -9,7 +9,6 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class SignWindow : BaseWindowWrapper<SignWindow>
 {
-    public Button? btnClose;
     public Transform? transListParent;
     public ClonedRows<SignItemView>? rows;
 
@@ -17,23 +16,13 @@ public sealed class SignWindow : BaseWindowWrapper<SignWindow>
 
     public List<SignItemView> signProxyList => rows?.Views ?? [];
 
+    protected override string? CloseButtonAt => "btnClose";
+
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(SceneObject, "btnClose");
         transListParent = Util.GetChildControl<Transform>(SceneObject, "panelDay");
         rows = new ClonedRows<SignItemView>(Util.GetChildControl<SceneObject>(SceneObject, "panelDay/dayPrefab"), day => new SignItemView(day), transListParent);
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(CloseWindow);
-        Send.RegisterMsg(SendType.SignDayChange, OnSignDayChange);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(CloseWindow);
-        Send.UnregisterMsg(SendType.SignDayChange, OnSignDayChange);
+        On(SendType.SignDayChange, OnSignDayChange);
     }
 
     public override void OnPreOpen() => ReadCalendar();
