@@ -9,6 +9,8 @@ namespace Stackville.Game.Economy;
 /// </summary>
 public sealed class BoostMgr : Singleton<BoostMgr>
 {
+    private Subscriptions? messages;
+
     public const float MAX_SHOW_FLY_TIME = 60f;
 
     public readonly List<BoostInfo> infoList = [];
@@ -34,15 +36,12 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         }
 
         SetTotalMul();
-        Send.RegisterMsg(SendType.SaveGame, OnSaveGame);
-        Send.RegisterMsg(SendType.HideFlyReward, OnHideFlyReward);
+        (messages ??= new Subscriptions()
+            .On(SendType.SaveGame, OnSaveGame)
+            .On(SendType.HideFlyReward, OnHideFlyReward)).Wire();
     }
 
-    public void Clear()
-    {
-        Send.UnregisterMsg(SendType.SaveGame, OnSaveGame);
-        Send.UnregisterMsg(SendType.HideFlyReward, OnHideFlyReward);
-    }
+    public void Clear() => messages?.Unwire();
 
     public void Update()
     {

@@ -9,6 +9,8 @@ namespace Stackville.Game.Economy;
 /// </summary>
 public sealed class CEOMgr : Singleton<CEOMgr>
 {
+    private Subscriptions? messages;
+
     public const string HIRE_CEO_COUNT_KEY = "HireCEOCount";
     private const int HirePriceStep = 20;
 
@@ -37,18 +39,12 @@ public sealed class CEOMgr : Singleton<CEOMgr>
         }
 
         RefreshAddition();
-        Send.RegisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
+        (messages ??= new Subscriptions()
+            .On(SendType.CEOUpgrade, OnCEOUpgrade)).Wire();
     }
 
-    public void Clear() => Send.UnregisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
+    public void Clear() => messages?.Unwire();
 
-    public void InitMsg()
-    {
-    }
-
-    public void ClearMsg()
-    {
-    }
 
     public double GetHireCost(int buidingID) => HirePriceStep * (buidingID != 0 ? buidingID : HireCount);
 

@@ -34,7 +34,6 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
         txtProgress = Util.GetChildControl<Text>(SceneObject, "Root/Progress/Text");
         txtVersion = Util.GetChildControl<Text>(SceneObject, "Root/Version");
         Util.SetText(txtVersion, "v{0}", GameVersion.Number);
-        On(SendType.LoadingProgress, OnLoadingProgress);
     }
 
     public override void OnPreOpen()
@@ -68,7 +67,4 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
         Util.SetText(txtProgress, "Loading {0}", progress.ToString("0%", CultureInfo.CurrentCulture));
     }
 
-    private void OnLoadingProgress(object[] _objs)
-    {
-    }
 }
