@@ -56,7 +56,7 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
 
     private void OnMissionComplete(object[] objs)
     {
-        if (objs.Length == 0 || objs[0] is not int index)
+        if (!Payload.TryRead(objs, 0, SendType.MissionComplete, out int index))
         {
             return;
         }

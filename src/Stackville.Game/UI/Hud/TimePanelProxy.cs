@@ -74,13 +74,13 @@ public sealed class TimePanelProxy : Component
         }
     }
 
-    private void OnAutoCollectOpen(object[] objs) => ShowView(AutoCollect, objs);
+    private void OnAutoCollectOpen(object[] objs) => ShowView(AutoCollect, objs, SendType.AutoCollectOpen);
 
-    private void OnSpeedBoostOpen(object[] objs) => ShowView(Boost, objs);
+    private void OnSpeedBoostOpen(object[] objs) => ShowView(Boost, objs, SendType.SpeedBoostOpen);
 
-    private void ShowView(TimeProgressView? view, object[] objs)
+    private void ShowView(TimeProgressView? view, object[] objs, SendType kind)
     {
-        view?.Show(objs.Length > 0 && objs[0] is true);
+        view?.Show(Payload.Optional(objs, 0, kind, false));
         FitHeight();
     }
 

@@ -54,7 +54,7 @@ public sealed class TipPanelProxy : Component
 
     private void OnShowTip(object[] objs)
     {
-        if (objs.Length == 0 || objs[0] is not TipInfo tip)
+        if (!Payload.TryRead(objs, 0, SendType.ShowTip, out TipInfo tip))
         {
             return;
         }

@@ -99,7 +99,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         counter?.Hold(Time.TimeSinceStart + landing);
     }
 
-    private static Vector3? ToPosition(object value) => value switch
+    private static Vector3? ToPosition(object? value) => value switch
     {
         Vector3 v => v,
         Vector2 v => new Vector3(v, 0f),
@@ -116,7 +116,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     private void OnShowTopClose(object[] objs)
     {
-        if (objs.Length > 0 && objs[0] is string name)
+        if (Payload.TryRead(objs, 0, SendType.ShowTopClose, out string name))
         {
             closeWindowName = name;
             Util.SetExpandActive(btnClose?.SceneObject, true);
@@ -125,9 +125,14 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     private void OnShowFlyCoin(object[] objs)
     {
-        if (objs.Length < 3 || objs[0] is not CurrencyType type || ToPosition(objs[1]) is not { } start || objs[2] is not int count)
+        if (!Payload.TryRead(objs, 0, SendType.ShowFlyCoin, out CurrencyType type) || !Payload.TryRead(objs, 2, SendType.ShowFlyCoin, out int count))
         {
-            Log.Error("ShowFlyCoin needs a currency, a start position and a count");
+            return;
+        }
+
+        if (ToPosition(objs[1]) is not { } start)
+        {
+            Payload.Report(objs, 1, SendType.ShowFlyCoin, "position");
             return;
         }
 
