@@ -7,7 +7,7 @@ namespace Stackville.Game.Economy;
 /// The item boosts: the inventory, one timer per boost kind and the summed multiplier that every
 /// building's earnings are scaled by. It also paces the flying reward offer of the main screen.
 /// </summary>
-public sealed class BoostMgr : Singleton<BoostMgr>
+public sealed class BoostMgr : Singleton<BoostMgr>, IClearable
 {
     private Subscriptions? messages;
 

@@ -7,7 +7,7 @@ namespace Stackville.Game.Economy;
 /// earnings read. It registers for manager changes before the factories do, so the sums are
 /// fresh by the time the floors recompute.
 /// </summary>
-public sealed class CEOMgr : Singleton<CEOMgr>
+public sealed class CEOMgr : Singleton<CEOMgr>, IClearable
 {
     private Subscriptions? messages;
 

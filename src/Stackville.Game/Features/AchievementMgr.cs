@@ -7,7 +7,7 @@ namespace Stackville.Game.Features;
 /// The per-world production goals. Only the current world's goals count products; collecting one
 /// raises the multiplier of every floor of its world; leaving a world gives up its open goals.
 /// </summary>
-public sealed class AchievementMgr : Singleton<AchievementMgr>
+public sealed class AchievementMgr : Singleton<AchievementMgr>, IClearable
 {
     private Subscriptions? messages;
 

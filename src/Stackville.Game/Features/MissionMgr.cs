@@ -8,7 +8,7 @@ namespace Stackville.Game.Features;
 /// are filled with generated missions scaled to the current income. Progress comes in as
 /// MissionValueAdd reports from the currency, the floors and the clock.
 /// </summary>
-public sealed class MissionMgr : Singleton<MissionMgr>
+public sealed class MissionMgr : Singleton<MissionMgr>, IClearable
 {
     private Subscriptions? messages;
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Stackville.Game.Features;
 
 /// <summary>Asks the player for a rating once the first floor reaches level 15; the answer is not remembered.</summary>
-public sealed class RateMgr : Singleton<RateMgr>
+public sealed class RateMgr : Singleton<RateMgr>, IClearable
 {
     private Subscriptions? messages;
 

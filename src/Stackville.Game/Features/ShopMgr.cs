@@ -4,7 +4,7 @@ using Stackville.Game.RefData;
 namespace Stackville.Game.Features;
 
 /// <summary>The shop's items by kind, the selected item, and the unlocks that tasks and requests trigger.</summary>
-public sealed class ShopMgr : Singleton<ShopMgr>
+public sealed class ShopMgr : Singleton<ShopMgr>, IClearable
 {
     private Subscriptions? messages;
 

@@ -7,7 +7,7 @@ namespace Stackville.Game.Features;
 /// The tasks that unlock shop items. Their counters (days signed in, best score …) are written by
 /// their owners under the task type's name, followed by a TaskValueChange with the type.
 /// </summary>
-public sealed class TaskMgr : Singleton<TaskMgr>
+public sealed class TaskMgr : Singleton<TaskMgr>, IClearable
 {
     private Subscriptions? messages;
 
