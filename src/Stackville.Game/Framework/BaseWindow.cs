@@ -152,11 +152,12 @@ public abstract partial class BaseWindow : Component
     /// <summary>Listens to presses of <paramref name="button"/> while the window is open.</summary>
     protected void On(Button? button, Action handler) => subscriptions.On(button, handler);
 
-    protected void Hook(Action hook, Action unhook) => subscriptions.Hook(hook, unhook);
-
     protected void On(Toggle? toggle, Action<bool> handler) => subscriptions.On(toggle, handler);
 
     protected void On(Slider? slider, Action<float> handler) => subscriptions.On(slider, handler);
+
+    /// <summary>Any other hooking and unhooking (a plain event), held with the rest while the window is open.</summary>
+    protected void Hook(Action hook, Action unhook) => subscriptions.Hook(hook, unhook);
 
     protected override void Awake()
     {

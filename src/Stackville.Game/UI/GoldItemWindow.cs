@@ -58,7 +58,7 @@ public sealed class GoldItemWindow : BaseWindowWrapper<GoldItemWindow>
         WindowMgr.Instance.OpenWindow<GoldItemWindow>();
     }
 
-    protected override string? CloseButtonAt => "Root/btnClose";
+    protected override string? CloseButtonAt => "Root/" + CloseButtonName;
 
     public override void InitCtrl()
     {

@@ -42,7 +42,7 @@ public sealed class MsgTipWindow : BaseWindowWrapper<MsgTipWindow>
         WindowMgr.Instance.OpenWindow<MsgTipWindow>();
     }
 
-    protected override string? CloseButtonAt => "Root/btnClose";
+    protected override string? CloseButtonAt => "Root/" + CloseButtonName;
 
     public override void InitCtrl()
     {

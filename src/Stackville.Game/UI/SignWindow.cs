@@ -16,7 +16,7 @@ public sealed class SignWindow : BaseWindowWrapper<SignWindow>
 
     public List<SignItemView> signProxyList => rows?.Views ?? [];
 
-    protected override string? CloseButtonAt => "btnClose";
+    protected override string? CloseButtonAt => CloseButtonName;
 
     public override void InitCtrl()
     {
