@@ -83,7 +83,7 @@ public sealed partial class ScriptedPlayer
         }
 
         // A rewarded ad closed early pays nothing: the player sits it out.
-        return playback.HasPlayedToEnd && Press(ad, HouseAdWindow<T>.CloseButtonPath, "close an ad");
+        return playback.HasPlayedToEnd && Press(ad, HouseAdWindow<T>.AdCloseButtonPath, "close an ad");
     }
 
     private bool TakeOffline(BaseWindow window)

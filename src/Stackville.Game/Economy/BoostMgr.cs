@@ -7,8 +7,10 @@ namespace Stackville.Game.Economy;
 /// The item boosts: the inventory, one timer per boost kind and the summed multiplier that every
 /// building's earnings are scaled by. It also paces the flying reward offer of the main screen.
 /// </summary>
-public sealed class BoostMgr : Singleton<BoostMgr>
+public sealed class BoostMgr : Singleton<BoostMgr>, IClearable
 {
+    private Subscriptions? messages;
+
     public const float MAX_SHOW_FLY_TIME = 60f;
 
     public readonly List<BoostInfo> infoList = [];
@@ -34,15 +36,12 @@ public sealed class BoostMgr : Singleton<BoostMgr>
         }
 
         SetTotalMul();
-        Send.RegisterMsg(SendType.SaveGame, OnSaveGame);
-        Send.RegisterMsg(SendType.HideFlyReward, OnHideFlyReward);
+        (messages ??= new Subscriptions()
+            .On(SendType.SaveGame, OnSaveGame)
+            .On(SendType.HideFlyReward, OnHideFlyReward)).Wire();
     }
 
-    public void Clear()
-    {
-        Send.UnregisterMsg(SendType.SaveGame, OnSaveGame);
-        Send.UnregisterMsg(SendType.HideFlyReward, OnHideFlyReward);
-    }
+    public void Clear() => messages?.Unwire();
 
     public void Update()
     {

@@ -7,8 +7,10 @@ namespace Stackville.Game.Economy;
 /// earnings read. It registers for manager changes before the factories do, so the sums are
 /// fresh by the time the floors recompute.
 /// </summary>
-public sealed class CEOMgr : Singleton<CEOMgr>
+public sealed class CEOMgr : Singleton<CEOMgr>, IClearable
 {
+    private Subscriptions? messages;
+
     public const string HIRE_CEO_COUNT_KEY = "HireCEOCount";
     private const int HirePriceStep = 20;
 
@@ -37,18 +39,12 @@ public sealed class CEOMgr : Singleton<CEOMgr>
         }
 
         RefreshAddition();
-        Send.RegisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
+        (messages ??= new Subscriptions()
+            .On(SendType.CEOUpgrade, OnCEOUpgrade)).Wire();
     }
 
-    public void Clear() => Send.UnregisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
+    public void Clear() => messages?.Unwire();
 
-    public void InitMsg()
-    {
-    }
-
-    public void ClearMsg()
-    {
-    }
 
     public double GetHireCost(int buidingID) => HirePriceStep * (buidingID != 0 ? buidingID : HireCount);
 

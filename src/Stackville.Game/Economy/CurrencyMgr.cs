@@ -47,18 +47,6 @@ public sealed class CurrencyMgr : Singleton<CurrencyMgr>
         m_diamond = SavedValue.ReadAmount(DIAMOND_KEY);
     }
 
-    public void Clear()
-    {
-    }
-
-    public void InitMsg()
-    {
-    }
-
-    public void ClearMsg()
-    {
-    }
-
     /// <summary>Earned cash; the missions count it as earned, negative amounts included.</summary>
     public void AddCoin(double value)
     {

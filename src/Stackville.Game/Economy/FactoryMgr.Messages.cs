@@ -3,29 +3,22 @@ namespace Stackville.Game.Economy;
 /// <summary>What the buildings do on the bus: save, re-read bonuses, earn offline, re-sum income.</summary>
 public sealed partial class FactoryMgr
 {
+    private Subscriptions? messages;
+
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.SaveGame, OnSaveGame);
-        Send.RegisterMsg(SendType.OpenBoost, OnOpenBoost);
-        Send.RegisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
-        Send.RegisterMsg(SendType.ResearchRefresh, OnUpgradeRefresh);
-        Send.RegisterMsg(SendType.OfflineTimeGain, OnOfflineTimeGain);
-        Send.RegisterMsg(SendType.OpenAutoCollect, OnOpenAutoCollect);
-        Send.RegisterMsg(SendType.TrySetTotalSecondIncome, OnTrySetTotalSecondIncome);
-        Send.RegisterMsg(SendType.AchievementProfitChange, OnAchievementProfitChange);
+        (messages ??= new Subscriptions()
+            .On(SendType.SaveGame, OnSaveGame)
+            .On(SendType.OpenBoost, OnOpenBoost)
+            .On(SendType.CEOUpgrade, OnCEOUpgrade)
+            .On(SendType.ResearchRefresh, OnUpgradeRefresh)
+            .On(SendType.OfflineTimeGain, OnOfflineTimeGain)
+            .On(SendType.OpenAutoCollect, OnOpenAutoCollect)
+            .On(SendType.TrySetTotalSecondIncome, OnTrySetTotalSecondIncome)
+            .On(SendType.AchievementProfitChange, OnAchievementProfitChange)).Wire();
     }
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.SaveGame, OnSaveGame);
-        Send.UnregisterMsg(SendType.OpenBoost, OnOpenBoost);
-        Send.UnregisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
-        Send.UnregisterMsg(SendType.ResearchRefresh, OnUpgradeRefresh);
-        Send.UnregisterMsg(SendType.OfflineTimeGain, OnOfflineTimeGain);
-        Send.UnregisterMsg(SendType.OpenAutoCollect, OnOpenAutoCollect);
-        Send.UnregisterMsg(SendType.TrySetTotalSecondIncome, OnTrySetTotalSecondIncome);
-        Send.UnregisterMsg(SendType.AchievementProfitChange, OnAchievementProfitChange);
-    }
+    public void ClearMsg() => messages?.Unwire();
 
     /// <summary>Uncollected cash is written here: once a second of play and when the player leaves.</summary>
     private void OnSaveGame(object[] _objs)
@@ -50,7 +43,11 @@ public sealed partial class FactoryMgr
     /// <summary>Every building of every world earns for the time the game was closed.</summary>
     private void OnOfflineTimeGain(object[] _objs)
     {
-        var seconds = Convert.ToInt64(_objs[0], System.Globalization.CultureInfo.InvariantCulture);
+        if (!Payload.TryRead(_objs, 0, SendType.OfflineTimeGain, out long seconds))
+        {
+            return;
+        }
+
         foreach (var factory in factoryDic.Values)
         {
             factory.OffTimeGain(seconds);

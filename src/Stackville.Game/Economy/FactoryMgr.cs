@@ -7,7 +7,7 @@ namespace Stackville.Game.Economy;
 /// The root of the economy: every building of every world, the building on screen and the
 /// current world, the total income rate, and the per-frame tick of the current world's buildings.
 /// </summary>
-public sealed partial class FactoryMgr : Singleton<FactoryMgr>
+public sealed partial class FactoryMgr : Singleton<FactoryMgr>, IClearable
 {
     public const string CURRENT_FACTORY_ID_KEY = "CURRENT_FACTORY_ID_KEY";
     public const string CUR_WORLD_ID_KEY = "CUR_WORLD_ID_KEY";

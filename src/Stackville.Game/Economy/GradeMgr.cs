@@ -52,11 +52,13 @@ public sealed class GradeMgr : Singleton<GradeMgr>
         m_curExp = 0;
     }
 
-    public void Clear()
-    {
-    }
-
     public void MaxExpCalculation() => m_maxExp = (m_curGrade * GradeMaxExp) + DefaultMaxExp;
 
-    public void OnExpAdd(object[] objs) => CurExp = m_curExp + (int)objs[0];
+    public void OnExpAdd(object[] objs)
+    {
+        if (Payload.TryRead(objs, 0, SendType.ExpChange, out int exp))
+        {
+            CurExp = m_curExp + exp;
+        }
+    }
 }

@@ -40,18 +40,6 @@ public sealed class OfflineMgr : Singleton<OfflineMgr>
         hasInit = true;
     }
 
-    public void Clear()
-    {
-    }
-
-    public void InitMsg()
-    {
-    }
-
-    public void ClearMsg()
-    {
-    }
-
     /// <summary>Seconds away, capped at five minutes plus the managers' extra minutes. A clock set back gives a negative time.</summary>
     public long CountOffTime()
     {

@@ -35,7 +35,4 @@ public sealed class ScoreMgr : Singleton<ScoreMgr>
 
     public void Init() => m_bestScore = SavedValue.ReadInt(nameof(TaskType.BestScore), 0, 0, int.MaxValue);
 
-    public void Clear()
-    {
-    }
 }

@@ -25,18 +25,6 @@ public sealed class UpgradeMgr : Singleton<UpgradeMgr>
         }
     }
 
-    public void InitMsg()
-    {
-    }
-
-    public void Clear()
-    {
-    }
-
-    public void ClearMsg()
-    {
-    }
-
     /// <summary>
     /// The rows of the research screen: every diamond row; for cash, the rows of this world and
     /// of the worlds ahead up to the last previewed one, so the player sees what is coming.

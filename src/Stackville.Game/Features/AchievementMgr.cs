@@ -7,8 +7,10 @@ namespace Stackville.Game.Features;
 /// The per-world production goals. Only the current world's goals count products; collecting one
 /// raises the multiplier of every floor of its world; leaving a world gives up its open goals.
 /// </summary>
-public sealed class AchievementMgr : Singleton<AchievementMgr>
+public sealed class AchievementMgr : Singleton<AchievementMgr>, IClearable
 {
+    private Subscriptions? messages;
+
     /// <summary>The last world whose goals are listed ahead of time.</summary>
     private const int LastListedWorldID = 102;
 
@@ -39,17 +41,13 @@ public sealed class AchievementMgr : Singleton<AchievementMgr>
 
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.SaveGame, OnSaveGame);
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.RegisterMsg(SendType.AddAchievement, OnAddAchievement);
+        (messages ??= new Subscriptions()
+            .On(SendType.SaveGame, OnSaveGame)
+            .On(SendType.WorldChange, OnWorldChange)
+            .On(SendType.AddAchievement, OnAddAchievement)).Wire();
     }
 
-    public void Clear()
-    {
-        Send.UnregisterMsg(SendType.SaveGame, OnSaveGame);
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.UnregisterMsg(SendType.AddAchievement, OnAddAchievement);
-    }
+    public void Clear() => messages?.Unwire();
 
     /// <summary>The income factor collected achievements give the floors of a world; 0 for a world without any.</summary>
     public float GetProfit(int worldID) => infoDic.TryGetValue(worldID, out var info) ? info.TotalProfit : 0f;
@@ -130,9 +128,13 @@ public sealed class AchievementMgr : Singleton<AchievementMgr>
             return;
         }
 
-        var type = (AchievementType)objs[0];
-        var productID = Convert.ToInt32(objs[1], CultureInfo.InvariantCulture);
-        var amount = Convert.ToInt32(objs[2], CultureInfo.InvariantCulture);
+        if (!Payload.TryRead(objs, 0, SendType.AddAchievement, out AchievementType type)
+            || !Payload.TryRead(objs, 1, SendType.AddAchievement, out int productID)
+            || !Payload.TryRead(objs, 2, SendType.AddAchievement, out int amount))
+        {
+            return;
+        }
+
         foreach (var data in info.dataList)
         {
             data.AddValue(type, productID, amount);

@@ -8,8 +8,10 @@ namespace Stackville.Game.Features;
 /// are filled with generated missions scaled to the current income. Progress comes in as
 /// MissionValueAdd reports from the currency, the floors and the clock.
 /// </summary>
-public sealed class MissionMgr : Singleton<MissionMgr>
+public sealed class MissionMgr : Singleton<MissionMgr>, IClearable
 {
+    private Subscriptions? messages;
+
     public readonly int maxSelectMission = 3;
     public readonly List<MissionInfo> CurMissionList = [];
     public readonly List<MissionData> missionDataList = [];
@@ -28,17 +30,22 @@ public sealed class MissionMgr : Singleton<MissionMgr>
 
         InitCurMission();
         RefreshMissionTip();
-        Send.RegisterMsg(SendType.MissionValueAdd, MissionValueAdd);
+        (messages ??= new Subscriptions()
+            .On(SendType.MissionValueAdd, MissionValueAdd)).Wire();
     }
 
-    public void Clear() => Send.UnregisterMsg(SendType.MissionValueAdd, MissionValueAdd);
+    public void Clear() => messages?.Unwire();
 
     /// <summary>A progress report: [MissionType, amount (double), building id or 0 (int)].</summary>
     public void MissionValueAdd(object[] objs)
     {
-        var type = (MissionType)objs[0];
-        var amount = Convert.ToDouble(objs[1], CultureInfo.InvariantCulture);
-        var factor = Convert.ToInt32(objs[2], CultureInfo.InvariantCulture);
+        if (!Payload.TryRead(objs, 0, SendType.MissionValueAdd, out MissionType type)
+            || !Payload.TryRead(objs, 1, SendType.MissionValueAdd, out double amount)
+            || !Payload.TryRead(objs, 2, SendType.MissionValueAdd, out int factor))
+        {
+            return;
+        }
+
         switch (type)
         {
             case MissionType.UnlockFactory:

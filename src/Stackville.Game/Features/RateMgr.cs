@@ -3,8 +3,10 @@ using System.Globalization;
 namespace Stackville.Game.Features;
 
 /// <summary>Asks the player for a rating once the first floor reaches level 15; the answer is not remembered.</summary>
-public sealed class RateMgr : Singleton<RateMgr>
+public sealed class RateMgr : Singleton<RateMgr>, IClearable
 {
+    private Subscriptions? messages;
+
     /// <summary>Floor id to the level at which the question is asked.</summary>
     public readonly Dictionary<int, int> floorLvDic = new() { [1] = 15 };
 
@@ -12,13 +14,22 @@ public sealed class RateMgr : Singleton<RateMgr>
 
     public void Clear() => ClearMsg();
 
-    public void InitMsg() => Send.RegisterMsg(SendType.ShowRate, OnShowRate);
+    public void InitMsg()
+    {
+        (messages ??= new Subscriptions()
+            .On(SendType.ShowRate, OnShowRate)).Wire();
+    }
 
-    public void ClearMsg() => Send.UnregisterMsg(SendType.ShowRate, OnShowRate);
+    public void ClearMsg() => messages?.Unwire();
 
     /// <summary>[floor id, new level] after a level-up.</summary>
-    public void OnShowRate(object[] _objs) =>
-        ShowRateWindow(Convert.ToInt32(_objs[0], CultureInfo.InvariantCulture), Convert.ToInt32(_objs[1], CultureInfo.InvariantCulture));
+    public void OnShowRate(object[] _objs)
+    {
+        if (Payload.TryRead(_objs, 0, SendType.ShowRate, out int floorID) && Payload.TryRead(_objs, 1, SendType.ShowRate, out int level))
+        {
+            ShowRateWindow(floorID, level);
+        }
+    }
 
     public void ShowRateWindow(int floorID, int lv)
     {

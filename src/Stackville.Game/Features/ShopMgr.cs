@@ -4,8 +4,10 @@ using Stackville.Game.RefData;
 namespace Stackville.Game.Features;
 
 /// <summary>The shop's items by kind, the selected item, and the unlocks that tasks and requests trigger.</summary>
-public sealed class ShopMgr : Singleton<ShopMgr>
+public sealed class ShopMgr : Singleton<ShopMgr>, IClearable
 {
+    private Subscriptions? messages;
+
     public const string USE_ITEM_ID = "UseItemID";
 
     public readonly Dictionary<ItemType, List<ShopItemInfo>> itemInfoDic = [];
@@ -46,8 +48,9 @@ public sealed class ShopMgr : Singleton<ShopMgr>
             list.Add(new ShopItemInfo(row));
         }
 
-        Send.RegisterMsg(SendType.TryUnLockItem, OnTryUnLockItem);
-        Send.RegisterMsg(SendType.TaskComplete, OnTaskComplete);
+        (messages ??= new Subscriptions()
+            .On(SendType.TryUnLockItem, OnTryUnLockItem)
+            .On(SendType.TaskComplete, OnTaskComplete)).Wire();
 
         // A task that completed while the tasks loaded was announced before the shop listened.
         foreach (var taskId in TaskMgr.Instance.completedAtStart)
@@ -56,11 +59,7 @@ public sealed class ShopMgr : Singleton<ShopMgr>
         }
     }
 
-    public void Clear()
-    {
-        Send.UnregisterMsg(SendType.TryUnLockItem, OnTryUnLockItem);
-        Send.UnregisterMsg(SendType.TaskComplete, OnTaskComplete);
-    }
+    public void Clear() => messages?.Unwire();
 
     /// <summary>The items of a kind; a kind without rows gets a new empty list.</summary>
     public List<ShopItemInfo> GetTypeList(ItemType itemType) => itemInfoDic.TryGetValue(itemType, out var list) ? list : [];
@@ -96,7 +95,11 @@ public sealed class ShopMgr : Singleton<ShopMgr>
     /// <summary>[task id]: the items bound to that task are taken.</summary>
     public void OnTaskComplete(object[] objs)
     {
-        var taskId = Convert.ToInt32(objs[0], CultureInfo.InvariantCulture);
+        if (!Payload.TryRead(objs, 0, SendType.TaskComplete, out int taskId))
+        {
+            return;
+        }
+
         foreach (var list in itemInfoDic.Values)
         {
             foreach (var item in list)
@@ -125,5 +128,11 @@ public sealed class ShopMgr : Singleton<ShopMgr>
         return false;
     }
 
-    private void OnTryUnLockItem(object[] objs) => TryUnLockItem(Convert.ToInt32(objs[0], CultureInfo.InvariantCulture));
+    private void OnTryUnLockItem(object[] objs)
+    {
+        if (Payload.TryRead(objs, 0, SendType.TryUnLockItem, out int id))
+        {
+            TryUnLockItem(id);
+        }
+    }
 }

@@ -99,10 +99,6 @@ public sealed class SignMgr : Singleton<SignMgr>
         currency.Gold = currency.Gold + info.refSign.RewardNum;
     }
 
-    public void Clear()
-    {
-    }
-
     /// <summary>
     /// Reads the saved date: the invariant form, else the form older saves wrote (the culture's
     /// default date and time). Anything else counts as no date.

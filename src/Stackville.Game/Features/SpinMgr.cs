@@ -82,7 +82,4 @@ public sealed class SpinMgr : SingletonComponent<SpinMgr>
 
     public SpinInfo? GetSpinInfo(int index) => infoList.Find(info => info.refSpin.Index == index);
 
-    public void Clear()
-    {
-    }
 }

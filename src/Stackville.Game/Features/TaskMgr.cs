@@ -7,8 +7,10 @@ namespace Stackville.Game.Features;
 /// The tasks that unlock shop items. Their counters (days signed in, best score …) are written by
 /// their owners under the task type's name, followed by a TaskValueChange with the type.
 /// </summary>
-public sealed class TaskMgr : Singleton<TaskMgr>
+public sealed class TaskMgr : Singleton<TaskMgr>, IClearable
 {
+    private Subscriptions? messages;
+
     public readonly List<TaskInfo> taskInfoList = [];
 
     /// <summary>
@@ -32,15 +34,20 @@ public sealed class TaskMgr : Singleton<TaskMgr>
             }
         }
 
-        Send.RegisterMsg(SendType.TaskValueChange, OnTaskValueChange);
+        (messages ??= new Subscriptions()
+            .On(SendType.TaskValueChange, OnTaskValueChange)).Wire();
     }
 
-    public void Clear() => Send.UnregisterMsg(SendType.TaskValueChange, OnTaskValueChange);
+    public void Clear() => messages?.Unwire();
 
     /// <summary>[TaskType]: every task watching that counter re-reads it.</summary>
     public void OnTaskValueChange(object[] objs)
     {
-        var type = (TaskType)objs[0];
+        if (!Payload.TryRead(objs, 0, SendType.TaskValueChange, out TaskType type))
+        {
+            return;
+        }
+
         foreach (var task in taskInfoList)
         {
             if (task.refTask.TaskType == type)

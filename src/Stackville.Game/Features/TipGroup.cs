@@ -12,15 +12,6 @@ public abstract class TipGroup
     public virtual void Init()
     {
         InitDic();
-        InitMsg();
-    }
-
-    public virtual void InitMsg()
-    {
-    }
-
-    public virtual void ClearMsg()
-    {
     }
 
     public virtual void InitDic()
@@ -47,6 +38,4 @@ public abstract class TipGroup
     }
 
     public virtual void ChangeShowCount(int count) => curShowCount += count;
-
-    public void Clear() => ClearMsg();
 }

@@ -17,13 +17,6 @@ public sealed class TipMgr : Singleton<TipMgr>
         tipNews.Init();
     }
 
-    public void Clear()
-    {
-        tipGift.Clear();
-        tipGuide.Clear();
-        tipNews.Clear();
-    }
-
     public void Update()
     {
         tipGift.m_Update();

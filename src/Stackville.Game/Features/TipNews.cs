@@ -11,7 +11,6 @@ public sealed class TipNews : TipGroup
     public override void Init()
     {
         InitDic();
-        InitMsg();
         maxShowCount = 1;
     }
 

@@ -9,12 +9,13 @@ namespace Stackville.Game.Framework;
 /// The base of every window. The window manager builds it hidden from its template and then only
 /// shows and hides it. Hooks, in the order they run:
 /// <list type="number">
-/// <item>creation: <see cref="InitCtrl"/> (find the controls by child path);</item>
-/// <item>each opening: <see cref="OnPreOpen"/>, <see cref="InitMsg"/> (register bus handlers), the object
-/// is shown, the opening animation plays, then <see cref="OnOpen"/>;</item>
-/// <item>each closing: <see cref="ClearMsg"/>, <see cref="OnPreClose"/>, the closing animation plays,
-/// then <see cref="OnClose"/>, which hides the object. The window's buttons stop acting from the
-/// moment it starts closing.</item>
+/// <item>creation: the close button is found and wired, then <see cref="InitCtrl"/> finds the
+/// controls by child path and names each button and bus handler once with <c>On</c>;</item>
+/// <item>each opening: <see cref="OnPreOpen"/>, those handlers are hooked, <see cref="InitMsg"/>,
+/// the object is shown, the opening animation plays, then <see cref="OnOpen"/>;</item>
+/// <item>each closing: <see cref="ClearMsg"/>, the handlers are let go, <see cref="OnPreClose"/>,
+/// the closing animation plays, then <see cref="OnClose"/>, which hides the object. The window's
+/// buttons stop acting from the moment it starts closing.</item>
 /// </list>
 /// Animations run on real time, so they play while the game's time is slowed or stopped.
 /// </summary>
@@ -23,12 +24,18 @@ public abstract partial class BaseWindow : Component
     /// <summary>The child the player buttons with Escape, when the window has one.</summary>
     public const string CloseButtonName = "btnClose";
 
+    /// <summary>Where a window's close button usually sits; a window laid out otherwise says so in <see cref="CloseButtonAt"/>.</summary>
+    public const string CloseButtonPath = "Root/BG/" + CloseButtonName;
+
+    /// <summary>The close button, wired here for every window: a press calls <see cref="OnCloseClick"/>.</summary>
+    public Button? btnClose;
     public SceneObject? emptyClose;
     public MaskItemView? mask;
     public bool hasOpen;
     public Tween? tweener;
     public CanvasGroup? canvasGroup;
 
+    private readonly Subscriptions subscriptions = new();
     private WindowInfo? m_windowInfo;
 
     /// <summary>The window's settings from its template; a window without any gets the defaults.</summary>
@@ -36,6 +43,9 @@ public abstract partial class BaseWindow : Component
 
     /// <summary>Escape leaves windows that never close this way (the main screen, the currency bar) alone.</summary>
     public virtual bool ClosesOnEscape => true;
+
+    /// <summary>The close button's child path; null for a window without one.</summary>
+    protected virtual string? CloseButtonAt => CloseButtonPath;
 
     /// <summary>Asks the window manager to close this window.</summary>
     public virtual void CloseWindow() => WindowMgr.Instance.CloseWindow(GetType().Name);
@@ -71,10 +81,15 @@ public abstract partial class BaseWindow : Component
         SceneObject.SetActive(false);
     }
 
+    /// <summary>What the close button does: close the window, unless the window says otherwise.</summary>
+    public virtual void OnCloseClick() => CloseWindow();
+
+    /// <summary>Runs on each opening, right after the handlers named with <c>On</c> are hooked.</summary>
     public virtual void InitMsg()
     {
     }
 
+    /// <summary>Runs on each closing, right before the handlers named with <c>On</c> are let go.</summary>
     public virtual void ClearMsg()
     {
     }
@@ -93,6 +108,7 @@ public abstract partial class BaseWindow : Component
         hasOpen = true;
         ResetWindow();
         OnPreOpen();
+        subscriptions.Wire();
         InitMsg();
         SceneObject.SetActive(true);
         PlayOpenAnim();
@@ -117,6 +133,7 @@ public abstract partial class BaseWindow : Component
         }
 
         ClearMsg();
+        subscriptions.Unwire();
         OnPreClose();
         if (needPlay)
         {
@@ -129,9 +146,29 @@ public abstract partial class BaseWindow : Component
         }
     }
 
+    /// <summary>Listens to <paramref name="kind"/> while the window is open.</summary>
+    protected void On(SendType kind, BroadcastCallBack handler) => subscriptions.On(kind, handler);
+
+    /// <summary>Listens to presses of <paramref name="button"/> while the window is open.</summary>
+    protected void On(Button? button, Action handler) => subscriptions.On(button, handler);
+
+    protected void On(Toggle? toggle, Action<bool> handler) => subscriptions.On(toggle, handler);
+
+    protected void On(Slider? slider, Action<float> handler) => subscriptions.On(slider, handler);
+
+    /// <summary>Any other hooking and unhooking (a plain event), held with the rest while the window is open.</summary>
+    protected void Hook(Action hook, Action unhook) => subscriptions.Hook(hook, unhook);
+
     protected override void Awake()
     {
         AddClose();
+        if (CloseButtonAt is { } path)
+        {
+            // Many windows have no close button where most keep it; one named elsewhere must be there.
+            btnClose = path == CloseButtonPath ? Util.FindOptionalChild<Button>(SceneObject, path) : Util.GetChildControl<Button>(SceneObject, path);
+            On(btnClose, OnCloseClick);
+        }
+
         InitCtrl();
         canvasGroup = Util.AddMissingComponent<CanvasGroup>(SceneObject);
     }

@@ -9,18 +9,6 @@ public sealed class BattleMgr : Singleton<BattleMgr>
     {
     }
 
-    public void Clear()
-    {
-    }
-
-    public void InitMsg()
-    {
-    }
-
-    public void ClearMsg()
-    {
-    }
-
     public void StartBattle()
     {
         OfflineMgr.Instance.OnPause(false);

@@ -10,10 +10,6 @@ public sealed class GameStateMgr : Singleton<GameStateMgr>
     {
     }
 
-    public void Clear()
-    {
-    }
-
     public void SwitchState(GameState state)
     {
         if (state == curState)

@@ -10,10 +10,6 @@ public sealed class LoadSceneMgr : Singleton<LoadSceneMgr>
     {
     }
 
-    public void Clear()
-    {
-    }
-
     public void LoadScene(string sceneName, GameState nextState, bool syn)
     {
         GameStateMgr.Instance.SwitchState(GameState.Loading);

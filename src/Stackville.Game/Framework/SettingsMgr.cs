@@ -114,18 +114,6 @@ public sealed partial class SettingsMgr : Singleton<SettingsMgr>
         Log.Info("PlayVibrate");
     }
 
-    public void Clear()
-    {
-    }
-
-    public void InitMsg()
-    {
-    }
-
-    public void ClearMsg()
-    {
-    }
-
     /// <summary>A saved volume out of range (or not a number) is read as the nearest sound one.</summary>
     private static float ClampVolume(float value) => float.IsNaN(value) ? DefaultVolume : Math.Clamp(value, 0f, 1f);
 

@@ -17,6 +17,10 @@ public abstract class Singleton<T> : ISingleton
             {
                 _instance = new T();
                 SingletonRegistry.Track(() => _instance = null);
+                if (_instance is IClearable clearable)
+                {
+                    SingletonRegistry.TrackClear(clearable.Clear);
+                }
             }
 
             return _instance;

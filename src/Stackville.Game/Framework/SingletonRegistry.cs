@@ -14,8 +14,12 @@ namespace Stackville.Game.Framework;
 internal static class SingletonRegistry
 {
     private static readonly List<Action> Resets = [];
+    private static readonly List<Action> Clears = [];
 
     internal static void Track(Action reset) => Resets.Add(reset);
+
+    /// <summary>A manager's <c>Clear</c>, run on reset before any singleton is forgotten, while the bus it lets go of is still there.</summary>
+    internal static void TrackClear(Action clear) => Clears.Add(clear);
 
     /// <summary>
     /// A fresh game. <paramref name="asRestart"/> is a second run of the game in the middle of one
@@ -23,6 +27,12 @@ internal static class SingletonRegistry
     /// </summary>
     internal static void ResetAll(bool asRestart = false)
     {
+        foreach (var clear in Clears.ToArray())
+        {
+            clear();
+        }
+
+        Clears.Clear();
         foreach (var reset in Resets)
         {
             reset();

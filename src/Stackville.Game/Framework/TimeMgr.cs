@@ -23,10 +23,6 @@ public sealed class TimeMgr : Singleton<TimeMgr>
 
     public void Init() => m_countMinute = SavedValue.ReadInt(COUNT_MINUTE_KEY, 0, 0, int.MaxValue);
 
-    public void Clear()
-    {
-    }
-
     /// <summary>Counts a minute of play for every 60 seconds of frames in which the buildings earn; the excess is dropped.</summary>
     public void Update()
     {

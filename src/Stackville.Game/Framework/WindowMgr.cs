@@ -8,7 +8,7 @@ namespace Stackville.Game.Framework;
 /// ("ui/Win_" + name) the first time it is asked for and kept for the whole session; a name whose
 /// template is missing is remembered as missing. Open windows are listed in opening order.
 /// </summary>
-public sealed class WindowMgr : Singleton<WindowMgr>
+public sealed class WindowMgr : Singleton<WindowMgr>, IClearable
 {
     public readonly Dictionary<string, BaseWindow?> allList = [];
     public readonly List<string> openList = [];

@@ -17,7 +17,6 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
 
     public const string CompleteButton = CompletePanel + "/btnOK";
 
-    public Button? btnClose;
     public SceneObject? rowTemplate;
     public RecyclingList? circularScroll;
     public ScrollRect? SR;
@@ -28,7 +27,6 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         circularScroll = Util.GetChildControl<RecyclingList>(SceneObject, "Root/BG/achievementBg/Scroll");
         SR = Util.GetChildControl<ScrollRect>(SceneObject, "Root/BG/achievementBg/Scroll");
         rowTemplate = Util.GetChildControl<SceneObject>(SceneObject, RowTemplate);
@@ -38,18 +36,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>
         rowTemplate?.SetActive(false);
         completePanel?.SetActive(false);
         circularScroll?.Init(FillCell);
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(CloseWindow);
-        btnOK?.OnClick.AddListener(OnOKClick);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(CloseWindow);
-        btnOK?.OnClick.RemoveListener(OnOKClick);
+        On(btnOK, OnOKClick);
     }
 
     // Filled before the opening animation, so the list grows in with its rows rather than empty.

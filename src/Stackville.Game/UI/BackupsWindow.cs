@@ -9,7 +9,6 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class BackupsWindow : BaseWindowWrapper<BackupsWindow>
 {
-    public Button? btnClose;
     public Button? btnBackUp;
     public Text? txtEmpty;
     public SceneObject? confirm;
@@ -25,7 +24,6 @@ public sealed class BackupsWindow : BaseWindowWrapper<BackupsWindow>
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         btnBackUp = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnBackUp");
         txtEmpty = Util.GetChildControl<Text>(SceneObject, "Root/BG/txtEmpty");
         list = Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/rows");
@@ -35,22 +33,9 @@ public sealed class BackupsWindow : BaseWindowWrapper<BackupsWindow>
         btnRestore = Util.GetChildControl<Button>(SceneObject, "Root/BG/Confirm/btnRestore");
         btnCancel = Util.GetChildControl<Button>(SceneObject, "Root/BG/Confirm/btnCancel");
         rows = new ClonedRows<BackupRowView>(Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/rows/row"), row => new BackupRowView(this, row));
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(CloseWindow);
-        btnBackUp?.OnClick.AddListener(OnBackUpClick);
-        btnRestore?.OnClick.AddListener(OnRestoreClick);
-        btnCancel?.OnClick.AddListener(CancelRestore);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(CloseWindow);
-        btnBackUp?.OnClick.RemoveListener(OnBackUpClick);
-        btnRestore?.OnClick.RemoveListener(OnRestoreClick);
-        btnCancel?.OnClick.RemoveListener(CancelRestore);
+        On(btnBackUp, OnBackUpClick);
+        On(btnRestore, OnRestoreClick);
+        On(btnCancel, CancelRestore);
     }
 
     /// <summary>While the question is up, Escape answers it with "Cancel".</summary>

@@ -20,10 +20,5 @@ public sealed class BattleWindow : BaseWindowWrapper<BattleWindow>
         txtLevel = Util.GetChildControl<Text>(SceneObject, "Root/txtLevel");
         btnBack = Util.GetChildControl<Button>(SceneObject, "Root/btnBack");
         btnReplay = Util.GetChildControl<Button>(SceneObject, "Root/btnReplay");
-        btnBack?.OnClick.AddListener(OnBackClick);
-    }
-
-    private void OnBackClick()
-    {
     }
 }

@@ -9,7 +9,6 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
 {
-    public Button? btnClose;
     public Text? txtTitle;
     public Image? imgIcon;
     public Text? txtDesc;
@@ -19,7 +18,6 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
     public SceneObject? txtMax;
     public CEOInfo? ceoInfo;
 
-
     public void SetData(CEOInfo _info)
     {
         ceoInfo = _info;
@@ -28,7 +26,6 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         txtTitle = Util.GetChildControl<Text>(SceneObject, "Root/BG/title");
         imgIcon = Util.GetChildControl<Image>(SceneObject, "Root/BG/icon");
         txtDesc = Util.GetChildControl<Text>(SceneObject, "Root/BG/Text (1)");
@@ -36,20 +33,8 @@ public sealed class CEOUpgradeWindow : BaseWindowWrapper<CEOUpgradeWindow>
         btnHire = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnHire");
         txtCost = Util.GetChildControl<Text>(SceneObject, "Root/BG/btnHire/txtCount");
         txtMax = Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/txtMax");
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(CloseWindow);
-        btnHire?.OnClick.AddListener(OnHireClick);
-        Send.RegisterMsg(SendType.DiamondChange, OnDiamondChange);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(CloseWindow);
-        btnHire?.OnClick.RemoveListener(OnHireClick);
-        Send.UnregisterMsg(SendType.DiamondChange, OnDiamondChange);
+        On(btnHire, OnHireClick);
+        On(SendType.DiamondChange, OnDiamondChange);
     }
 
     public void Refresh()

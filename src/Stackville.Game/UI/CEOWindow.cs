@@ -9,7 +9,6 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
     // A child path the scripted player presses too.
     public const string HireButton = "Root/BG/hire/btnHire";
 
-    public Button? btnClose;
     public SceneObject? hire;
     public Button? btnHire;
     public Text? txtHireCost;
@@ -19,27 +18,13 @@ public sealed class CEOWindow : BaseWindowWrapper<CEOWindow>
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         hire = Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/hire");
         btnHire = Util.GetChildControl<Button>(SceneObject, HireButton);
         txtHireCost = Util.GetChildControl<Text>(hire, "btnHire/txtCount");
         rows = new ClonedRows<CEOView>(Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/CEOBG/CEOS/CEO"), row => new CEOView(row));
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(CloseWindow);
-        btnHire?.OnClick.AddListener(OnHireClick);
-        Send.RegisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
-        Send.RegisterMsg(SendType.DiamondChange, OnCEOUpgrade);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(CloseWindow);
-        btnHire?.OnClick.RemoveListener(OnHireClick);
-        Send.UnregisterMsg(SendType.CEOUpgrade, OnCEOUpgrade);
-        Send.UnregisterMsg(SendType.DiamondChange, OnCEOUpgrade);
+        On(btnHire, OnHireClick);
+        On(SendType.CEOUpgrade, OnCEOUpgrade);
+        On(SendType.DiamondChange, OnCEOUpgrade);
     }
 
     public override void OnPreOpen() => RefreshList();

@@ -23,7 +23,6 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
 
     public double reward;
     public Transform? bg;
-    public Button? btnClose;
     public Text? txtTitle;
     public Image? imgIcon;
     public Text? txtDesc;
@@ -52,7 +51,6 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
     public override void InitCtrl()
     {
         bg = Util.GetChildControl<Transform>(SceneObject, "Root/BG");
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         txtTitle = Util.GetChildControl<Text>(SceneObject, "Root/BG/title");
         imgIcon = Util.GetChildControl<Image>(SceneObject, "Root/BG/BG/imgIcon");
         txtDesc = Util.GetChildControl<Text>(SceneObject, "Root/BG/Text (1)");
@@ -63,22 +61,9 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
 
         // Until a bonus fills it, the window shows the cash offer with its one claim button.
         Fill();
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(CloseWindow);
-        btnCollect?.OnClick.AddListener(OnAdClick);
-        btnBoost?.OnClick.AddListener(OnAdClick);
-        btnAutoCollect?.OnClick.AddListener(OnAdClick);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(CloseWindow);
-        btnCollect?.OnClick.RemoveListener(OnAdClick);
-        btnBoost?.OnClick.RemoveListener(OnAdClick);
-        btnAutoCollect?.OnClick.RemoveListener(OnAdClick);
+        On(btnCollect, OnAdClick);
+        On(btnBoost, OnAdClick);
+        On(btnAutoCollect, OnAdClick);
     }
 
     public override void OnPreOpen()

@@ -32,12 +32,13 @@ public sealed class GalleryWindow : BaseWindowWrapper<GalleryWindow>
     /// <summary>How often the Collect button has been pressed since the window was built.</summary>
     public int CollectPresses { get; private set; }
 
+    protected override string? CloseButtonAt => "Root/" + CloseButtonName;
+
     public override void InitCtrl()
     {
         txtPresses = Util.GetChildControl<Text>(SceneObject, "Root/txtPresses");
         list = Util.GetChildControl<RecyclingList>(SceneObject, "Root/Scroll");
-        Util.GetChildControl<Button>(SceneObject, "Root/Buttons/btnCollect")?.OnClick.AddListener(OnCollect);
-        Util.GetChildControl<Button>(SceneObject, "Root/btnClose")?.OnClick.AddListener(CloseWindow);
+        On(Util.GetChildControl<Button>(SceneObject, "Root/Buttons/btnCollect"), OnCollect);
         list?.Init(FillRow);
     }
 

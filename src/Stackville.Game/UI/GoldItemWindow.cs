@@ -17,7 +17,6 @@ public sealed class GoldItemWindow : BaseWindowWrapper<GoldItemWindow>
     public const string Desc = "Great, we got a treasure chest. You can get a lot of money by selling it!";
     public const int FlyCoins = 10;
 
-    public Button? btnClose;
     public Button? btnSell;
     public Text? txtTitle;
     public Text? txtDesc;
@@ -62,27 +61,17 @@ public sealed class GoldItemWindow : BaseWindowWrapper<GoldItemWindow>
         WindowMgr.Instance.OpenWindow<GoldItemWindow>();
     }
 
+    protected override string? CloseButtonAt => "Root/" + CloseButtonName;
+
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/btnClose");
         btnSell = Util.GetChildControl<Button>(SceneObject, OkButton);
         txtTitle = Util.GetChildControl<Text>(SceneObject, "Root/title/txtTitle");
         txtDesc = Util.GetChildControl<Text>(SceneObject, "Root/txtTip");
         txtCount = Util.GetChildControl<Text>(SceneObject, "Root/txtCount");
         imgIcon = Util.GetChildControl<Image>(SceneObject, "Root/iconGold");
         templateTitle = txtTitle?.Content ?? string.Empty;
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(CloseWindow);
-        btnSell?.OnClick.AddListener(OnSellClick);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(CloseWindow);
-        btnSell?.OnClick.RemoveListener(OnSellClick);
+        On(btnSell, OnSellClick);
     }
 
     public override void OnPreOpen()

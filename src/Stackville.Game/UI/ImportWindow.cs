@@ -11,7 +11,6 @@ public sealed class ImportWindow : BaseWindowWrapper<ImportWindow>
     public Text? txtQuestion;
     public Button? btnLoad;
     public Button? btnCancel;
-    public Button? btnClose;
 
     private readonly PressGuard guard = new();
 
@@ -20,21 +19,8 @@ public sealed class ImportWindow : BaseWindowWrapper<ImportWindow>
         txtQuestion = Util.GetChildControl<Text>(SceneObject, "Root/BG/txtQuestion");
         btnLoad = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnLoad");
         btnCancel = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnCancel");
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
-    }
-
-    public override void InitMsg()
-    {
-        btnLoad?.OnClick.AddListener(OnLoadClick);
-        btnCancel?.OnClick.AddListener(CloseWindow);
-        btnClose?.OnClick.AddListener(CloseWindow);
-    }
-
-    public override void ClearMsg()
-    {
-        btnLoad?.OnClick.RemoveListener(OnLoadClick);
-        btnCancel?.OnClick.RemoveListener(CloseWindow);
-        btnClose?.OnClick.RemoveListener(CloseWindow);
+        On(btnLoad, OnLoadClick);
+        On(btnCancel, CloseWindow);
     }
 
     public override void OnPreOpen()

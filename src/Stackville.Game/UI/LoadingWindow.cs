@@ -36,10 +36,6 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
         Util.SetText(txtVersion, "v{0}", GameVersion.Number);
     }
 
-    public override void InitMsg() => Send.RegisterMsg(SendType.LoadingProgress, OnLoadingProgress);
-
-    public override void ClearMsg() => Send.UnregisterMsg(SendType.LoadingProgress, OnLoadingProgress);
-
     public override void OnPreOpen()
     {
         shown = -1f;
@@ -71,7 +67,4 @@ public sealed class LoadingWindow : BaseWindowWrapper<LoadingWindow>
         Util.SetText(txtProgress, "Loading {0}", progress.ToString("0%", CultureInfo.CurrentCulture));
     }
 
-    private void OnLoadingProgress(object[] _objs)
-    {
-    }
 }

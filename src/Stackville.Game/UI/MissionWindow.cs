@@ -10,29 +10,15 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
     public const string RowTemplate = "Root/BG/missions/mission";
 
     public bool inAnim;
-    public Button? btnClose;
     public ClonedRows<MissionView>? rows;
 
     public List<MissionView> viewList => rows?.Views ?? [];
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         rows = new ClonedRows<MissionView>(Util.GetChildControl<SceneObject>(SceneObject, RowTemplate), row => new MissionView(this, row));
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(CloseWindow);
-        Send.RegisterMsg(SendType.MissionValueChange, OnMissionValueChange);
-        Send.RegisterMsg(SendType.MissionComplete, OnMissionComplete);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(CloseWindow);
-        Send.UnregisterMsg(SendType.MissionValueChange, OnMissionValueChange);
-        Send.UnregisterMsg(SendType.MissionComplete, OnMissionComplete);
+        On(SendType.MissionValueChange, OnMissionValueChange);
+        On(SendType.MissionComplete, OnMissionComplete);
     }
 
     public override void OnPreOpen() => RefreshList();
@@ -73,7 +59,7 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
 
     private void OnMissionComplete(object[] objs)
     {
-        if (objs.Length == 0 || objs[0] is not int index)
+        if (!Payload.TryRead(objs, 0, SendType.MissionComplete, out int index))
         {
             return;
         }

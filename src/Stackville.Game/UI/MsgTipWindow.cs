@@ -22,7 +22,6 @@ public sealed class MsgTipWindow : BaseWindowWrapper<MsgTipWindow>
 
     public Text? txtTitle;
     public TipBoxAnimation? m_anim;
-    public Button? btnClose;
     public float curTime;
     public float closeTime = 1.5f;
     public Routine? coDelay;
@@ -43,16 +42,13 @@ public sealed class MsgTipWindow : BaseWindowWrapper<MsgTipWindow>
         WindowMgr.Instance.OpenWindow<MsgTipWindow>();
     }
 
+    protected override string? CloseButtonAt => "Root/" + CloseButtonName;
+
     public override void InitCtrl()
     {
         txtTitle = Util.GetChildControl<Text>(SceneObject, "Root/imgBG/txtTitle");
         m_anim = Util.GetChildControl<TipBoxAnimation>(SceneObject, "Root/imgBG");
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/btnClose");
     }
-
-    public override void InitMsg() => btnClose?.OnClick.AddListener(OnCloseClick);
-
-    public override void ClearMsg() => btnClose?.OnClick.RemoveListener(OnCloseClick);
 
     public override void OnPreOpen() => curTime = 0f;
 
@@ -82,7 +78,7 @@ public sealed class MsgTipWindow : BaseWindowWrapper<MsgTipWindow>
         }
     }
 
-    private void OnCloseClick()
+    public override void OnCloseClick()
     {
         if (coDelay is null)
         {

@@ -33,18 +33,8 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
         imgUnActive = Util.GetChildControl<SceneObject>(SceneObject, EnterCover);
         pointTemplate = Util.GetChildControl<SceneObject>(SceneObject, "Root/TopBG/point/pointBg");
         points = new ClonedRows<NewWorldPoint>(pointTemplate, go => new NewWorldPoint(go));
-    }
-
-    public override void InitMsg()
-    {
-        Send.RegisterMsg(SendType.RefreshNewWorld, OnRefreshNewWorld);
-        btnEnter?.OnClick.AddListener(OnEnterClick);
-    }
-
-    public override void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.RefreshNewWorld, OnRefreshNewWorld);
-        btnEnter?.OnClick.RemoveListener(OnEnterClick);
+        On(SendType.RefreshNewWorld, OnRefreshNewWorld);
+        On(btnEnter, OnEnterClick);
     }
 
     public override void OnPreOpen() => Refresh();

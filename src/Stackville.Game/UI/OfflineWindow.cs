@@ -19,7 +19,6 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     public const int DiamondMultiple = 3;
     public const int FlyCoins = 20;
 
-    public Button? btnClose;
     public Text? txtInfo;
     public Text? txtCount;
     public Button? btnAD;
@@ -53,28 +52,14 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         txtInfo = Util.GetChildControl<Text>(SceneObject, "Root/BG/txtInfo");
         txtCount = Util.GetChildControl<Text>(SceneObject, "Root/BG/missionsBg/txtCount");
         btnAD = Util.GetChildControl<Button>(SceneObject, AdButton);
         btnDiamond = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnDiamond");
         txtCost = Util.GetChildControl<Text>(SceneObject, "Root/BG/btnDiamond/txtCount");
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(CloseWindow);
-        btnAD?.OnClick.AddListener(OnADClick);
-        btnDiamond?.OnClick.AddListener(OnDiamondClick);
-        Send.RegisterMsg(SendType.DiamondChange, OnDiamondChange);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(CloseWindow);
-        btnAD?.OnClick.RemoveListener(OnADClick);
-        btnDiamond?.OnClick.RemoveListener(OnDiamondClick);
-        Send.UnregisterMsg(SendType.DiamondChange, OnDiamondChange);
+        On(btnAD, OnADClick);
+        On(btnDiamond, OnDiamondClick);
+        On(SendType.DiamondChange, OnDiamondChange);
     }
 
     public override void OnPreOpen()

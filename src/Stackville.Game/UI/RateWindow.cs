@@ -10,27 +10,13 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
 
     public Button? btnYes;
     public Button? btnNo;
-    public Button? btnClose;
 
     public override void InitCtrl()
     {
         btnYes = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnYes");
         btnNo = Util.GetChildControl<Button>(SceneObject, NoButton);
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
-    }
-
-    public override void InitMsg()
-    {
-        btnYes?.OnClick.AddListener(OnYesClick);
-        btnNo?.OnClick.AddListener(CloseWindow);
-        btnClose?.OnClick.AddListener(CloseWindow);
-    }
-
-    public override void ClearMsg()
-    {
-        btnYes?.OnClick.RemoveListener(OnYesClick);
-        btnNo?.OnClick.RemoveListener(CloseWindow);
-        btnClose?.OnClick.RemoveListener(CloseWindow);
+        On(btnYes, OnYesClick);
+        On(btnNo, CloseWindow);
     }
 
     public void OnYesClick()

@@ -18,7 +18,6 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
     public Text? txtNextStage;
     public Text? txtProfit;
     public Image? imgIcon;
-    public Button? btnClose;
     public Button? btnReset;
     public FloorInfo? floorInfo;
 
@@ -31,20 +30,8 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
         txtNextStage = Util.GetChildControl<Text>(SceneObject, "Root/BG/BG/txtNextStage");
         txtProfit = Util.GetChildControl<Text>(SceneObject, "Root/BG/BG/txtProfit");
         imgIcon = Util.GetChildControl<Image>(SceneObject, "Root/BG/BG/imgIcon");
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         btnReset = Util.GetChildControl<Button>(SceneObject, AdButton);
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(CloseWindow);
-        btnReset?.OnClick.AddListener(OnResetClick);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(CloseWindow);
-        btnReset?.OnClick.RemoveListener(OnResetClick);
+        On(btnReset, OnResetClick);
     }
 
     public override void OnPreOpen()

@@ -27,7 +27,6 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
     private static readonly NumberNotation[] Notations = [NumberNotation.Suffixes, NumberNotation.Scientific, NumberNotation.Engineering];
     private static readonly string[] NotationButtons = [SuffixesButton, NotationRow + "btnScientific", NotationRow + "btnEngineering"];
 
-    public Button? btnClose;
     public Button? btnKeys;
     public Toggle? musicToggle;
     public Slider? musicSlider;
@@ -45,11 +44,9 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
 
     private readonly Button?[] notationButtons = new Button?[Notations.Length];
     private readonly Button?[] textSizeButtons = new Button?[SettingsMgr.TextSizes.Length];
-    private readonly List<Action> unwire = [];
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(SceneObject, Row + "btnClose");
         btnKeys = Util.GetChildControl<Button>(SceneObject, Row + "btnKeys");
         musicToggle = Util.GetChildControl<Toggle>(SceneObject, Row + "Music/Toggle");
         musicSlider = Util.GetChildControl<Slider>(SceneObject, Row + "Music/Slider");
@@ -74,44 +71,29 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
         {
             textSizeButtons[i] = Util.GetChildControl<Button>(SceneObject, Row + "TextSize/btn" + SettingsMgr.TextSizes[i].ToString(CultureInfo.InvariantCulture));
         }
-    }
 
-    public override void InitMsg()
-    {
-        var settings = SettingsMgr.Instance;
-        Listen(btnClose, CloseWindow);
         Listen(btnKeys, OnKeysClick);
         Listen(btnStatistics, () => GameWindows.Open(nameof(StatsWindow)));
         Listen(btnBackups, () => GameWindows.Open(nameof(BackupsWindow)));
         Listen(btnExport, () => SaveTransferMgr.Instance.Export());
         Listen(btnImport, () => SaveTransferMgr.Instance.ImportFromClipboard());
-        Listen(musicToggle, on => settings.OpenMusic = on);
-        Listen(soundToggle, on => settings.OpenSound = on);
-        Listen(fullScreenToggle, on => settings.FullScreen = on);
-        Listen(reduceMotionToggle, on => settings.ReduceMotion = on);
-        Listen(musicSlider, volume => settings.MusicVolume = volume);
-        Listen(soundSlider, volume => settings.SoundVolume = volume);
+        On(musicToggle, on => SettingsMgr.Instance.OpenMusic = on);
+        On(soundToggle, on => SettingsMgr.Instance.OpenSound = on);
+        On(fullScreenToggle, on => SettingsMgr.Instance.FullScreen = on);
+        On(reduceMotionToggle, on => SettingsMgr.Instance.ReduceMotion = on);
+        Listen(musicSlider, volume => SettingsMgr.Instance.MusicVolume = volume);
+        Listen(soundSlider, volume => SettingsMgr.Instance.SoundVolume = volume);
         for (var i = 0; i < Notations.Length; i++)
         {
             var notation = Notations[i];
-            Listen(notationButtons[i], () => settings.Notation = notation);
+            Listen(notationButtons[i], () => SettingsMgr.Instance.Notation = notation);
         }
 
         for (var i = 0; i < textSizeButtons.Length; i++)
         {
             var size = SettingsMgr.TextSizes[i];
-            Listen(textSizeButtons[i], () => settings.TextSize = size);
+            Listen(textSizeButtons[i], () => SettingsMgr.Instance.TextSize = size);
         }
-    }
-
-    public override void ClearMsg()
-    {
-        foreach (var undo in unwire)
-        {
-            undo();
-        }
-
-        unwire.Clear();
     }
 
     public override void OnPreOpen() => ShowSettings();
@@ -170,19 +152,7 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
             ShowChoices();
         }
 
-        button.OnClick.AddListener(Then);
-        unwire.Add(() => button.OnClick.RemoveListener(Then));
-    }
-
-    private void Listen(Toggle? toggle, Action<bool> handler)
-    {
-        if (toggle is null)
-        {
-            return;
-        }
-
-        toggle.OnValueChanged.AddListener(handler);
-        unwire.Add(() => toggle.OnValueChanged.RemoveListener(handler));
+        On(button, Then);
     }
 
     private void Listen(Slider? slider, Action<float> handler)
@@ -198,7 +168,6 @@ public sealed class SettingsWindow : BaseWindowWrapper<SettingsWindow>
             ShowVolumes();
         }
 
-        slider.OnValueChanged.AddListener(Then);
-        unwire.Add(() => slider.OnValueChanged.RemoveListener(Then));
+        On(slider, Then);
     }
 }

@@ -36,20 +36,9 @@ public sealed class ShopWindow : BaseWindowWrapper<ShopWindow>
         boostGO = Util.GetChildControl<SceneObject>(SceneObject, "Root/Scroll/groups/Boost");
         timeWarpGroup = new TimeWarpGroup(timeWarpGO);
         boostGroup = new BoostGroup(boostGO);
-    }
-
-    public override void InitMsg()
-    {
-        Send.RegisterMsg(SendType.UnLockItemSuccess, OnItemChange);
-        Send.RegisterMsg(SendType.UseItemChange, OnItemChange);
-        Send.RegisterMsg(SendType.DiamondChange, OnItemChange);
-    }
-
-    public override void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.UnLockItemSuccess, OnItemChange);
-        Send.UnregisterMsg(SendType.UseItemChange, OnItemChange);
-        Send.UnregisterMsg(SendType.DiamondChange, OnItemChange);
+        On(SendType.UnLockItemSuccess, OnItemChange);
+        On(SendType.UseItemChange, OnItemChange);
+        On(SendType.DiamondChange, OnItemChange);
     }
 
     public override void OnPreOpen()

@@ -12,7 +12,6 @@ public sealed class SignWindow : BaseWindowWrapper<SignWindow>
     // Child paths the scripted player presses too.
     public const string DayTemplate = "panelDay/dayPrefab";
 
-    public Button? btnClose;
     public Transform? transListParent;
     public ClonedRows<SignItemView>? rows;
 
@@ -20,23 +19,13 @@ public sealed class SignWindow : BaseWindowWrapper<SignWindow>
 
     public List<SignItemView> signProxyList => rows?.Views ?? [];
 
+    protected override string? CloseButtonAt => CloseButtonName;
+
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(SceneObject, "btnClose");
         transListParent = Util.GetChildControl<Transform>(SceneObject, "panelDay");
         rows = new ClonedRows<SignItemView>(Util.GetChildControl<SceneObject>(SceneObject, DayTemplate), day => new SignItemView(day), transListParent);
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(CloseWindow);
-        Send.RegisterMsg(SendType.SignDayChange, OnSignDayChange);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(CloseWindow);
-        Send.UnregisterMsg(SendType.SignDayChange, OnSignDayChange);
+        On(SendType.SignDayChange, OnSignDayChange);
     }
 
     public override void OnPreOpen() => ReadCalendar();

@@ -20,7 +20,6 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     /// <summary>The running turn of the wheel (the window's own tweener is its opening and closing).</summary>
     public Tween? spinTweener;
     public Button? btnSpin;
-    public Button? btnClose;
     public Transform? spinParent;
     public readonly List<SpinView> viewList = [];
 
@@ -34,7 +33,6 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         btnSpin = Util.GetChildControl<Button>(SceneObject, SpinButton);
         spinParent = Util.GetChildControl<Transform>(SceneObject, "Root/BG/spinBg");
         spinImage = btnSpin?.GetComponent<Image>();
@@ -47,18 +45,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
                 viewList.Add(new SpinView(sector.SceneObject));
             }
         }
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(CloseWindow);
-        btnSpin?.OnClick.AddListener(OnSpinClick);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(CloseWindow);
-        btnSpin?.OnClick.RemoveListener(OnSpinClick);
+        On(btnSpin, OnSpinClick);
     }
 
     public override void OnPreOpen() => RefreshList();

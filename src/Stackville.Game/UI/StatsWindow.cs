@@ -12,19 +12,13 @@ public sealed class StatsWindow : BaseWindowWrapper<StatsWindow>
 {
     public const float RefreshSeconds = 0.5f;
 
-    public Button? btnClose;
     public ClonedRows<StatRowView>? rows;
     public float sinceRefresh;
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         rows = new ClonedRows<StatRowView>(Util.GetChildControl<Stackville.Engine.Scene.SceneObject>(SceneObject, "Root/BG/rows/row"), row => new StatRowView(row));
     }
-
-    public override void InitMsg() => btnClose?.OnClick.AddListener(CloseWindow);
-
-    public override void ClearMsg() => btnClose?.OnClick.RemoveListener(CloseWindow);
 
     public override void OnPreOpen() => Refresh();
 

@@ -66,18 +66,7 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
         txtADReward = Util.GetChildControl<Text>(SceneObject, "Root/BG/btnAD/txtCount");
         Util.SetText(txtAdMul, "x" + adMul.ToString(CultureInfo.InvariantCulture));
         Util.SetExpandActive(btnOK?.SceneObject, false);
-    }
-
-    public override void InitMsg()
-    {
-        base.InitMsg();
-        btnAD?.OnClick.AddListener(OnADClick);
-    }
-
-    public override void ClearMsg()
-    {
-        base.ClearMsg();
-        btnAD?.OnClick.RemoveListener(OnADClick);
+        On(btnAD, OnADClick);
     }
 
     /// <summary>Every opening hides the collect button and starts its own two-second wait, dropping any earlier one.</summary>
@@ -118,8 +107,6 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftWindow>
             CollectReward(1.0, claim.Opening);
         }
     }
-
-    public override void OnCloseClick() => CloseWindow();
 
     public void OnADClick()
     {

@@ -80,5 +80,4 @@ public sealed class TipGuideWindow : TipInfoWindow<TipGuideWindow>
         CloseWindow();
     }
 
-    public override void OnCloseClick() => CloseWindow();
 }

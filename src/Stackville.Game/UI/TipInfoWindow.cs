@@ -13,7 +13,6 @@ public abstract class TipInfoWindow<T> : BaseWindowWrapper<T>
     // Child paths the scripted player presses too.
     public const string OkButton = "Root/BG/btnOK";
 
-    public Button? btnClose;
     public Button? btnOK;
     public Text? txtTitle;
     public Text? txtBtn;
@@ -22,23 +21,11 @@ public abstract class TipInfoWindow<T> : BaseWindowWrapper<T>
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         btnOK = Util.GetChildControl<Button>(SceneObject, OkButton);
         txtBtn = Util.GetChildControl<Text>(SceneObject, "Root/BG/btnOK/Text");
         txtTitle = Util.GetChildControl<Text>(SceneObject, "Root/BG/title");
         imgIcon = Util.GetChildControl<Image>(SceneObject, "Root/BG/icon");
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(OnCloseClick);
-        btnOK?.OnClick.AddListener(OnOKClick);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(OnCloseClick);
-        btnOK?.OnClick.RemoveListener(OnOKClick);
+        On(btnOK, OnOKClick);
     }
 
     public override void OnPreOpen() => Refresh();
@@ -47,10 +34,6 @@ public abstract class TipInfoWindow<T> : BaseWindowWrapper<T>
     {
         tipInfo?.Recycle();
         tipInfo = null;
-    }
-
-    public virtual void OnCloseClick()
-    {
     }
 
     public virtual void OnOKClick()

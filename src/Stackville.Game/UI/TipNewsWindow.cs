@@ -52,5 +52,4 @@ public sealed class TipNewsWindow : TipInfoWindow<TipNewsWindow>
 
     public override void OnOKClick() => CloseWindow();
 
-    public override void OnCloseClick() => CloseWindow();
 }

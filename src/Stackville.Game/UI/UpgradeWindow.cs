@@ -12,14 +12,12 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
     // A child path the scripted player reads too.
     public const string CommonPanel = "Root/BG/Common";
 
-    public Button? btnClose;
     public UpgradePanelProxy? common;
     public UpgradePanelProxy? epic;
     public UpgradeType upgradeType = UpgradeType.Common;
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/BG/btnClose");
         common = new UpgradePanelProxy(
             this,
             Util.GetChildControl<SceneObject>(SceneObject, CommonPanel),
@@ -30,22 +28,9 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
             Util.GetChildControl<SceneObject>(SceneObject, "Root/BG/Epic"),
             Util.GetChildControl<Button>(SceneObject, "Root/BG/btnEpic"),
             UpgradeType.Epic);
-    }
-
-    public override void InitMsg()
-    {
-        btnClose?.OnClick.AddListener(CloseWindow);
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.RegisterMsg(SendType.DiamondChange, OnDiamondChange);
-        Send.RegisterMsg(SendType.ResearchRefresh, OnResearchRefresh);
-    }
-
-    public override void ClearMsg()
-    {
-        btnClose?.OnClick.RemoveListener(CloseWindow);
-        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.UnregisterMsg(SendType.DiamondChange, OnDiamondChange);
-        Send.UnregisterMsg(SendType.ResearchRefresh, OnResearchRefresh);
+        On(SendType.GoldChange, OnGoldChange);
+        On(SendType.DiamondChange, OnDiamondChange);
+        On(SendType.ResearchRefresh, OnResearchRefresh);
     }
 
     public override void OnPreOpen()

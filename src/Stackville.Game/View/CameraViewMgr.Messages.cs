@@ -5,23 +5,17 @@ namespace SampleView;
 /// <summary>The camera snaps back when the building changes and zooms onto a floor whose badge was tapped.</summary>
 public sealed partial class CameraViewMgr
 {
+    private Subscriptions? messages;
+
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.FloorUnlock, OnFloorUnlock);
-        Send.RegisterMsg(SendType.FactoryChange, OnFactoryChange);
-        Send.RegisterMsg(SendType.UnlockAllView, OnUnlockAllView);
-        Send.RegisterMsg(SendType.CameraToLastLockFloor, OnCameraToLastLockFloor);
-        Send.RegisterMsg(SendType.CameraToClosetFloor, OnCameraToClosetFloor);
+        (messages ??= new Subscriptions()
+            .On(SendType.FloorUnlock, OnFloorUnlock)
+            .On(SendType.FactoryChange, OnFactoryChange)
+            .On(SendType.CameraToClosetFloor, OnCameraToClosetFloor)).Wire();
     }
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.FloorUnlock, OnFloorUnlock);
-        Send.UnregisterMsg(SendType.FactoryChange, OnFactoryChange);
-        Send.UnregisterMsg(SendType.UnlockAllView, OnUnlockAllView);
-        Send.UnregisterMsg(SendType.CameraToLastLockFloor, OnCameraToLastLockFloor);
-        Send.UnregisterMsg(SendType.CameraToClosetFloor, OnCameraToClosetFloor);
-    }
+    public void ClearMsg() => messages?.Unwire();
 
     // A floor built moves the offer of the next one, maybe out of sight: the camera brings it back.
     private void OnFloorUnlock(object[] _objs) => revealNextFloor = true;
@@ -39,17 +33,9 @@ public sealed partial class CameraViewMgr
         snapToTarget = true;
     }
 
-    private void OnUnlockAllView(object[] _objs)
-    {
-    }
-
-    private void OnCameraToLastLockFloor(object[] _objs)
-    {
-    }
-
     private void OnCameraToClosetFloor(object[] _objs)
     {
-        if (_objs.Length == 0 || _objs[0] is not int n)
+        if (!Payload.TryRead(_objs, 0, SendType.CameraToClosetFloor, out int n))
         {
             return;
         }

@@ -14,7 +14,7 @@ namespace SampleView;
 /// (the pinch of a touch screen) zooms by the field of view, and zooming in far enough looks
 /// inside the rooms with their front walls hidden. A click on a worker makes it hurry.
 /// </summary>
-public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>
+public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>, IClearable
 {
     /// <summary>How far one wheel notch spreads the imagined fingers, in pixels: one degree of view.</summary>
     public const float WheelNotchSpread = 50f;

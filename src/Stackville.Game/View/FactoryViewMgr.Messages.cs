@@ -6,61 +6,37 @@ namespace SampleView;
 /// <summary>The model's messages, turned into refreshes of the building on screen.</summary>
 public sealed partial class FactoryViewMgr
 {
+    private Subscriptions? messages;
+
     public void InitMsg()
     {
-        Send.RegisterMsg(SendType.HidePortal, OnHidePortal);
-        Send.RegisterMsg(SendType.PreFactory, OnPreFactory);
-        Send.RegisterMsg(SendType.ShowPortal, OnShowPortal);
-        Send.RegisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.RegisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.RegisterMsg(SendType.FloorUnlock, OnFloorUnlock);
-        Send.RegisterMsg(SendType.NextFactory, OnNextFactory);
-        Send.RegisterMsg(SendType.ShowNewFloor, OnShowNewFloor);
-        Send.RegisterMsg(SendType.FloorUpgrade, OnFloorUpgrade);
-        Send.RegisterMsg(SendType.UnlockAllView, OnUnlockAllView);
-        Send.RegisterMsg(SendType.DiamondChange, OnDiamondChange);
-        Send.RegisterMsg(SendType.FloorEarnCoin, OnFloorEarnCoin);
-        Send.RegisterMsg(SendType.FactoryChange, OnFactoryChange);
-        Send.RegisterMsg(SendType.SpeedBoostOpen, OnSpeedBoostOpen);
-        Send.RegisterMsg(SendType.RefreshFloorView, OnRefreshFloorView);
-        Send.RegisterMsg(SendType.FactoryCoinChange, OnFactoryCoinChange);
-        Send.RegisterMsg(SendType.ProductInfoChange, OnProductInfoChange);
-        Send.RegisterMsg(SendType.UnlockFloorSuccess, OnUnlockFloorSuccess);
-        Send.RegisterMsg(SendType.ProductMoveComplete, OnProductMoveComplete);
-        Send.RegisterMsg(SendType.FloorPrestigeUpgrade, OnFloorPrestigeUpgrade);
-        Send.RegisterMsg(SendType.CheckUnlockTimeChange, OnCheckUnlockTimeChange);
+        (messages ??= new Subscriptions()
+            .On(SendType.HidePortal, OnHidePortal)
+            .On(SendType.PreFactory, OnPreFactory)
+            .On(SendType.ShowPortal, OnShowPortal)
+            .On(SendType.GoldChange, OnGoldChange)
+            .On(SendType.WorldChange, OnWorldChange)
+            .On(SendType.FloorUnlock, OnFloorUnlock)
+            .On(SendType.NextFactory, OnNextFactory)
+            .On(SendType.FloorUpgrade, OnFloorUpgrade)
+            .On(SendType.UnlockAllView, OnUnlockAllView)
+            .On(SendType.DiamondChange, OnDiamondChange)
+            .On(SendType.FloorEarnCoin, OnFloorEarnCoin)
+            .On(SendType.FactoryChange, OnFactoryChange)
+            .On(SendType.SpeedBoostOpen, OnSpeedBoostOpen)
+            .On(SendType.RefreshFloorView, OnRefreshFloorView)
+            .On(SendType.FactoryCoinChange, OnFactoryCoinChange)
+            .On(SendType.ProductInfoChange, OnProductInfoChange)
+            .On(SendType.ProductMoveComplete, OnProductMoveComplete)
+            .On(SendType.FloorPrestigeUpgrade, OnFloorPrestigeUpgrade)
+            .On(SendType.CheckUnlockTimeChange, OnCheckUnlockTimeChange)
 
-        // The income sign shows the boosted income; it changes with the boosts, not only with the floors.
-        Send.RegisterMsg(SendType.TotalBoostMulChange, OnTotalBoostMulChange);
-        SettingsMgr.Changed += OnSettingsChanged;
+            // The income sign shows the boosted income; it changes with the boosts, not only with the floors.
+            .On(SendType.TotalBoostMulChange, OnTotalBoostMulChange)
+            .Hook(() => SettingsMgr.Changed += OnSettingsChanged, () => SettingsMgr.Changed -= OnSettingsChanged)).Wire();
     }
 
-    public void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.HidePortal, OnHidePortal);
-        Send.UnregisterMsg(SendType.PreFactory, OnPreFactory);
-        Send.UnregisterMsg(SendType.ShowPortal, OnShowPortal);
-        Send.UnregisterMsg(SendType.GoldChange, OnGoldChange);
-        Send.UnregisterMsg(SendType.WorldChange, OnWorldChange);
-        Send.UnregisterMsg(SendType.FloorUnlock, OnFloorUnlock);
-        Send.UnregisterMsg(SendType.NextFactory, OnNextFactory);
-        Send.UnregisterMsg(SendType.ShowNewFloor, OnShowNewFloor);
-        Send.UnregisterMsg(SendType.FloorUpgrade, OnFloorUpgrade);
-        Send.UnregisterMsg(SendType.UnlockAllView, OnUnlockAllView);
-        Send.UnregisterMsg(SendType.DiamondChange, OnDiamondChange);
-        Send.UnregisterMsg(SendType.FloorEarnCoin, OnFloorEarnCoin);
-        Send.UnregisterMsg(SendType.FactoryChange, OnFactoryChange);
-        Send.UnregisterMsg(SendType.SpeedBoostOpen, OnSpeedBoostOpen);
-        Send.UnregisterMsg(SendType.RefreshFloorView, OnRefreshFloorView);
-        Send.UnregisterMsg(SendType.FactoryCoinChange, OnFactoryCoinChange);
-        Send.UnregisterMsg(SendType.ProductInfoChange, OnProductInfoChange);
-        Send.UnregisterMsg(SendType.UnlockFloorSuccess, OnUnlockFloorSuccess);
-        Send.UnregisterMsg(SendType.ProductMoveComplete, OnProductMoveComplete);
-        Send.UnregisterMsg(SendType.FloorPrestigeUpgrade, OnFloorPrestigeUpgrade);
-        Send.UnregisterMsg(SendType.CheckUnlockTimeChange, OnCheckUnlockTimeChange);
-        Send.UnregisterMsg(SendType.TotalBoostMulChange, OnTotalBoostMulChange);
-        SettingsMgr.Changed -= OnSettingsChanged;
-    }
+    public void ClearMsg() => messages?.Unwire();
 
     /// <summary>The panels' amounts in the player's notation of now.</summary>
     private void OnSettingsChanged()
@@ -93,7 +69,7 @@ public sealed partial class FactoryViewMgr
 
         currentFactoryView = null;
         lastFactoryInfo = null;
-        var firstID = _objs.Length > 0 && _objs[0] is int id ? id : FactoryMgr.Instance.CurFactoryID;
+        var firstID = Payload.Optional(_objs, 0, SendType.FactoryChange, FactoryMgr.Instance.CurFactoryID);
         var info = FactoryMgr.Instance.GetFacotryInfoFromID(firstID);
         if (info is not null && CreateView(info, firstID, false, false, null) is { } shown)
         {
@@ -104,10 +80,6 @@ public sealed partial class FactoryViewMgr
     private void OnFloorUnlock(object[] _objs) => currentFactoryView?.CreateFloorView();
 
     private void OnNextFactory(object[] _objs) => NextFactor(true);
-
-    private void OnShowNewFloor(object[] _objs)
-    {
-    }
 
     private void OnFloorUpgrade(object[] _objs) => currentFactoryView?.RefreshFloor();
 
@@ -121,7 +93,7 @@ public sealed partial class FactoryViewMgr
 
     private void OnFloorEarnCoin(object[] _objs)
     {
-        if (_objs.Length < 2 || _objs[0] is not int floorID || _objs[1] is not double amount)
+        if (!Payload.TryRead(_objs, 0, SendType.FloorEarnCoin, out int floorID) || !Payload.TryRead(_objs, 1, SendType.FloorEarnCoin, out double amount))
         {
             return;
         }
@@ -147,24 +119,20 @@ public sealed partial class FactoryViewMgr
 
     private void OnProductInfoChange(object[] _objs)
     {
-        if (_objs.Length > 0 && _objs[0] is int floorID)
+        if (Payload.TryRead(_objs, 0, SendType.ProductInfoChange, out int floorID))
         {
             currentFactoryView?.GetFloorViewWithID(floorID)?.RefreshProductView();
         }
     }
 
-    private void OnUnlockFloorSuccess(object[] _objs)
-    {
-    }
-
     private void OnProductMoveComplete(object[] _objs)
     {
-        if (_objs.Length < 3 || _objs[0] is not int floorID || _objs[2] is not ProductInfo product)
+        if (!Payload.TryRead(_objs, 0, SendType.ProductMoveComplete, out int floorID) || !Payload.TryRead(_objs, 2, SendType.ProductMoveComplete, out ProductInfo product))
         {
             return;
         }
 
-        MoveComplete(floorID, _objs[1] as string ?? string.Empty, product);
+        MoveComplete(floorID, Payload.Optional(_objs, 1, SendType.ProductMoveComplete, string.Empty), product);
     }
 
     private void OnFloorPrestigeUpgrade(object[] _objs) => currentFactoryView?.RefreshFloor();

@@ -12,7 +12,7 @@ namespace SampleView;
 /// screen, the slide between buildings, the portal to the next world, and the shared wall, floor
 /// and glass materials the floors paint themselves with. Model messages become refreshes here.
 /// </summary>
-public sealed partial class FactoryViewMgr : Singleton<FactoryViewMgr>
+public sealed partial class FactoryViewMgr : Singleton<FactoryViewMgr>, IClearable
 {
     /// <summary>Height of one floor, and so the step between two floors of a column.</summary>
     public const float FLOOR_HEIGHT = 6.2f;

@@ -306,7 +306,7 @@ public sealed partial class FloorView : IWorkerFloor
 
     public void OnEnableObj(object[] _objs)
     {
-        if (State != ItemState.InUse || _objs.Length == 0 || _objs[0] is not FacMoveCdt cdt)
+        if (State != ItemState.InUse || !Payload.TryRead(_objs, 0, SendType.EnableObj, out FacMoveCdt cdt))
         {
             return;
         }

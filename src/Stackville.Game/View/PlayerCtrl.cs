@@ -127,7 +127,7 @@ public sealed class PlayerCtrl : Component
 
     public void OnBoostChange(object[] _objs)
     {
-        if (_objs.Length > 0 && _objs[0] is bool open)
+        if (Payload.TryRead(_objs, 0, SendType.SpeedBoostOpen, out bool open))
         {
             ApplyBoost(open);
         }

@@ -43,7 +43,7 @@ public sealed class AdBannerWindow : BaseWindowWrapper<AdBannerWindow>
     {
         strip = Util.GetChildControl<Button>(this, StripPath);
         call = Util.GetChildControl<Transform>(this, CallPath);
-        strip?.OnClick.AddListener(() => Banner?.Click());
+        On(strip, () => Banner?.Click());
     }
 
     public override void OnPreOpen() => shownFor = 0f;

@@ -13,12 +13,11 @@ public abstract class HouseAdWindow<T> : BaseWindowWrapper<T>
 {
     public const string CountdownPath = "Card/Countdown";
     public const string ProgressPath = "Card/Progress/Fill";
-    public const string CloseButtonPath = "Card/" + CloseButtonName;
+    public const string AdCloseButtonPath = "Card/" + CloseButtonName;
     public const string TowerPath = "Card/Tower";
 
     private Text? countdown;
     private Image? progress;
-    private Button? close;
     private CanvasGroup? closeLook;
     private HouseAdTower? tower;
 
@@ -26,7 +25,7 @@ public abstract class HouseAdWindow<T> : BaseWindowWrapper<T>
 
     public string CountdownText => countdown?.Content ?? string.Empty;
 
-    public Button? CloseButton => close;
+    public Button? CloseButton => btnClose;
 
     public HouseAdTower? Tower => tower;
 
@@ -65,14 +64,14 @@ public abstract class HouseAdWindow<T> : BaseWindowWrapper<T>
         };
     }
 
+    protected override string? CloseButtonAt => AdCloseButtonPath;
+
     public override void InitCtrl()
     {
         countdown = Util.GetChildControl<Text>(this, CountdownPath);
         progress = Util.GetChildControl<Image>(this, ProgressPath);
-        close = Util.GetChildControl<Button>(this, CloseButtonPath);
-        closeLook = close is null ? null : Util.AddMissingComponent<CanvasGroup>(close.SceneObject);
+        closeLook = btnClose is null ? null : Util.AddMissingComponent<CanvasGroup>(btnClose.SceneObject);
         tower = Util.GetChildControl<HouseAdTower>(this, TowerPath);
-        close?.OnClick.AddListener(OnCloseClick);
     }
 
     public override void OnPreOpen()
@@ -108,5 +107,5 @@ public abstract class HouseAdWindow<T> : BaseWindowWrapper<T>
         }
     }
 
-    private void OnCloseClick() => Playback?.Close();
+    public override void OnCloseClick() => Playback?.Close();
 }

@@ -52,7 +52,7 @@ public sealed class BottomPanelProxy : Component
     private readonly PressGuard pageGuard = new();
     private readonly PressGuard collectGuard = new();
     private readonly PressGuard openGuard = new();
-    private PanelWiring wiring = new();
+    private Subscriptions wiring = new();
     private double shownCoin = double.NaN;
     private double rollFrom;
     private float rollStart = -1f;
@@ -75,23 +75,23 @@ public sealed class BottomPanelProxy : Component
         missionTipTR = Util.GetChildControl<SceneObject>(SceneObject, MissionBadge);
         achTipTR = Util.GetChildControl<SceneObject>(SceneObject, AchievementBadge);
         psCoin = Util.GetChildControl<CoinBurst>(SceneObject, "btnCollect/FX_box_ui");
-        wiring = new PanelWiring()
-            .Click(btnPre, OnPreClick)
-            .Click(btnNext, OnNextClick)
-            .Click(btnPortal, OnPortalClick)
-            .Click(btnCollect, OnCollectClick)
-            .Click(btnShop, OnShopClick)
-            .Click(btnMission, OnMissionClick)
-            .Click(btnUpgrade, OnUpgradeClick)
-            .Click(btnAchievement, OnAchievementClick)
-            .Message(SendType.MissionTip, OnMissionTip)
-            .Message(SendType.WorldChange, OnAchievementChange)
-            .Message(SendType.AchievementProfitChange, OnAchievementChange)
-            .Message(SendType.AchievementCanComplete, OnAchievementChange)
-            .Message(SendType.FactoryCoinChange, OnFactoryCoinChange)
-            .Message(SendType.FactoryChange, OnFactoryChange)
-            .Message(SendType.FloorUnlock, OnFloorUnlock)
-            .Message(SendType.UnlockAllView, OnUnlockAllView);
+        wiring = new Subscriptions()
+            .On(btnPre, OnPreClick)
+            .On(btnNext, OnNextClick)
+            .On(btnPortal, OnPortalClick)
+            .On(btnCollect, OnCollectClick)
+            .On(btnShop, OnShopClick)
+            .On(btnMission, OnMissionClick)
+            .On(btnUpgrade, OnUpgradeClick)
+            .On(btnAchievement, OnAchievementClick)
+            .On(SendType.MissionTip, OnMissionTip)
+            .On(SendType.WorldChange, OnAchievementChange)
+            .On(SendType.AchievementProfitChange, OnAchievementChange)
+            .On(SendType.AchievementCanComplete, OnAchievementChange)
+            .On(SendType.FactoryCoinChange, OnFactoryCoinChange)
+            .On(SendType.FactoryChange, OnFactoryChange)
+            .On(SendType.FloorUnlock, OnFloorUnlock)
+            .On(SendType.UnlockAllView, OnUnlockAllView);
     }
 
     public void OnOpen()

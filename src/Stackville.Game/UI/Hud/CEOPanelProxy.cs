@@ -20,7 +20,7 @@ public sealed class CEOPanelProxy : Component
     private readonly PressGuard guard = new();
     private readonly List<CEOInfo> hired = [];
     private HudColumn? column;
-    private PanelWiring wiring = new();
+    private Subscriptions wiring = new();
 
     public List<CEOPanelBtnView> viewList => rows?.Views ?? [];
 
@@ -29,7 +29,7 @@ public sealed class CEOPanelProxy : Component
         column = new HudColumn(SceneObject);
         btnCEO = Util.GetChildControl<Button>(SceneObject, FirstButton);
         rows = new ClonedRows<CEOPanelBtnView>(Util.GetChildControl<SceneObject>(SceneObject, TemplateRowName), MakeRow);
-        wiring = new PanelWiring().Click(btnCEO, OnCEOClick).Message(SendType.CEOUpgrade, OnCEOUpgrade);
+        wiring = new Subscriptions().On(btnCEO, OnCEOClick).On(SendType.CEOUpgrade, OnCEOUpgrade);
     }
 
     public void SetData()

@@ -56,7 +56,7 @@ public sealed class FlyRewardProxy : Component
 
     private readonly List<FlyRewardType> kinds = new(3);
     private readonly Vector3[] pathPoints = new Vector3[4];
-    private PanelWiring wiring = new();
+    private Subscriptions wiring = new();
 
     /// <summary>True while a bonus is on screen (flying in, resting, drifting or leaving).</summary>
     public bool IsShowing { get; private set; }
@@ -74,7 +74,7 @@ public sealed class FlyRewardProxy : Component
         }
 
         Util.SetExpandActive(btnReward?.SceneObject, false);
-        wiring = new PanelWiring().Message(SendType.ShowFlyReward, Show).Click(btnReward, OnRewardClick);
+        wiring = new Subscriptions().On(SendType.ShowFlyReward, Show).On(btnReward, OnRewardClick);
     }
 
     public void OnOpen() => wiring.Wire();

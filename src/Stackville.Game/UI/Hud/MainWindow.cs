@@ -30,7 +30,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
     public bool isShowBtn;
 
     private readonly HudKeys keys = new();
-    private PanelWiring hand = new();
+    private Subscriptions hand = new();
 
     /// <summary>Whether the pinch hint has been shown on this installation (saved as 1).</summary>
     public bool IsShowHand
@@ -54,24 +54,19 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         nextFloorArrow?.InitCtrl();
         transHand = Util.GetChildControl<SceneObject>(SceneObject, "Root/ScaleHand");
         btnSettings = Util.GetChildControl<Button>(SceneObject, SettingsButton);
-        btnSettings?.OnClick.AddListener(OnSettingsClick);
         Util.SetExpandActive(transHand, false);
-        hand = new PanelWiring().Message(SendType.ShowHand, OnShowHand).Message(SendType.HideHand, OnHideHand);
+        On(btnSettings, OnSettingsClick);
+        On(SendType.FloorUnlock, OnFloorUnlock);
+
+        // The pinch hint listens until it has been shown once, whether the main screen is up or not.
+        hand = new Subscriptions().On(SendType.ShowHand, OnShowHand).On(SendType.HideHand, OnHideHand);
         if (!IsShowHand)
         {
             hand.Wire();
         }
     }
 
-    public override void DestroyUI()
-    {
-        hand.Unwire();
-        btnSettings?.OnClick.RemoveListener(OnSettingsClick);
-    }
-
-    public override void InitMsg() => Send.RegisterMsg(SendType.FloorUnlock, OnFloorUnlock);
-
-    public override void ClearMsg() => Send.UnregisterMsg(SendType.FloorUnlock, OnFloorUnlock);
+    public override void DestroyUI() => hand.Unwire();
 
     public override void OnPreOpen() => ShowBtn();
 

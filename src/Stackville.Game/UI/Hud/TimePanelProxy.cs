@@ -15,7 +15,7 @@ public sealed class TimePanelProxy : Component
     public int activeCount;
 
     private HudColumn? column;
-    private PanelWiring wiring = new();
+    private Subscriptions wiring = new();
     private bool wasActive;
 
     public void InitCtrl()
@@ -23,9 +23,9 @@ public sealed class TimePanelProxy : Component
         column = new HudColumn(SceneObject);
         AutoCollect = View("AutoCollect", FlyRewardType.AutoCollect);
         Boost = View("Boost", FlyRewardType.Boost);
-        wiring = new PanelWiring()
-            .Message(SendType.AutoCollectOpen, OnAutoCollectOpen)
-            .Message(SendType.SpeedBoostOpen, OnSpeedBoostOpen);
+        wiring = new Subscriptions()
+            .On(SendType.AutoCollectOpen, OnAutoCollectOpen)
+            .On(SendType.SpeedBoostOpen, OnSpeedBoostOpen);
     }
 
     public void SetData()
@@ -74,13 +74,13 @@ public sealed class TimePanelProxy : Component
         }
     }
 
-    private void OnAutoCollectOpen(object[] objs) => ShowView(AutoCollect, objs);
+    private void OnAutoCollectOpen(object[] objs) => ShowView(AutoCollect, objs, SendType.AutoCollectOpen);
 
-    private void OnSpeedBoostOpen(object[] objs) => ShowView(Boost, objs);
+    private void OnSpeedBoostOpen(object[] objs) => ShowView(Boost, objs, SendType.SpeedBoostOpen);
 
-    private void ShowView(TimeProgressView? view, object[] objs)
+    private void ShowView(TimeProgressView? view, object[] objs, SendType kind)
     {
-        view?.Show(objs.Length > 0 && objs[0] is true);
+        view?.Show(Payload.Optional(objs, 0, kind, false));
         FitHeight();
     }
 

@@ -19,7 +19,7 @@ public sealed class TipPanelProxy : Component
     private readonly PressGuard guard = new();
     private SceneObject? template;
     private HudColumn? column;
-    private PanelWiring wiring = new();
+    private Subscriptions wiring = new();
 
     /// <summary>The button of the tip offered last (each new one moves to the column's end); null when none is offered.</summary>
     public Button? NewestTip()
@@ -41,7 +41,7 @@ public sealed class TipPanelProxy : Component
         column = new HudColumn(SceneObject);
         template = Util.GetChildControl<SceneObject>(SceneObject, TemplateRowName);
         Util.SetExpandActive(template, false);
-        wiring = new PanelWiring().Message(SendType.ShowTip, OnShowTip);
+        wiring = new Subscriptions().On(SendType.ShowTip, OnShowTip);
     }
 
     public void SetData()
@@ -54,7 +54,7 @@ public sealed class TipPanelProxy : Component
 
     private void OnShowTip(object[] objs)
     {
-        if (objs.Length == 0 || objs[0] is not TipInfo tip)
+        if (!Payload.TryRead(objs, 0, SendType.ShowTip, out TipInfo tip))
         {
             return;
         }

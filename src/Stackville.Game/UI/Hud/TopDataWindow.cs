@@ -22,7 +22,6 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     public Image? imgDiamond;
     public Button? btnAddMoney;
     public Button? btnAddDiamond;
-    public Button? btnClose;
     public string? closeWindowName;
 
     private readonly PressGuard guard = new();
@@ -33,6 +32,8 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
     /// <summary>Escape presses the bar's close button only while the window it closes is the one on top.</summary>
     public override bool ClosesOnEscape => HudWindows.TopWindowOverHud() is { } top && top == closeWindowName;
 
+    protected override string? CloseButtonAt => "Root/up/" + CloseButtonName;
+
     public override void InitCtrl()
     {
         txtCurrency = Util.GetChildControl<Text>(SceneObject, "Root/up/BG/Coin/Text");
@@ -41,35 +42,17 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         imgDiamond = Util.GetChildControl<Image>(SceneObject, "Root/up/BG/Diamond/imgIcon");
         btnAddMoney = Util.GetChildControl<Button>(SceneObject, "Root/up/BG/Coin/BtnAdd");
         btnAddDiamond = Util.GetChildControl<Button>(SceneObject, "Root/up/BG/Diamond/BtnAdd");
-        btnClose = Util.GetChildControl<Button>(SceneObject, "Root/up/btnClose");
         flyParent = Util.GetChildControl<Transform>(SceneObject, "Root") ?? Transform;
         gold.Bind(txtCurrency);
         diamond.Bind(txtDiamond);
         Util.SetExpandActive(btnClose?.SceneObject, false);
-    }
-
-    public override void InitMsg()
-    {
-        Send.RegisterMsg(SendType.GoldChange, OnCurrencyChange);
-        Send.RegisterMsg(SendType.DiamondChange, OnCurrencyChange);
-        Send.RegisterMsg(SendType.ShowTopClose, OnShowTopClose);
-        Send.RegisterMsg(SendType.ShowFlyCoin, OnShowFlyCoin);
-        SettingsMgr.Changed += OnSettingsChanged;
-        btnAddMoney?.OnClick.AddListener(OnAddClick);
-        btnAddDiamond?.OnClick.AddListener(OnAddDiamondClick);
-        btnClose?.OnClick.AddListener(OnCloseClick);
-    }
-
-    public override void ClearMsg()
-    {
-        Send.UnregisterMsg(SendType.GoldChange, OnCurrencyChange);
-        Send.UnregisterMsg(SendType.DiamondChange, OnCurrencyChange);
-        Send.UnregisterMsg(SendType.ShowTopClose, OnShowTopClose);
-        Send.UnregisterMsg(SendType.ShowFlyCoin, OnShowFlyCoin);
-        SettingsMgr.Changed -= OnSettingsChanged;
-        btnAddMoney?.OnClick.RemoveListener(OnAddClick);
-        btnAddDiamond?.OnClick.RemoveListener(OnAddDiamondClick);
-        btnClose?.OnClick.RemoveListener(OnCloseClick);
+        On(SendType.GoldChange, OnCurrencyChange);
+        On(SendType.DiamondChange, OnCurrencyChange);
+        On(SendType.ShowTopClose, OnShowTopClose);
+        On(SendType.ShowFlyCoin, OnShowFlyCoin);
+        Hook(() => SettingsMgr.Changed += OnSettingsChanged, () => SettingsMgr.Changed -= OnSettingsChanged);
+        On(btnAddMoney, OnAddClick);
+        On(btnAddDiamond, OnAddDiamondClick);
     }
 
     public override void OnPreOpen() => RefreshCurrency();
@@ -116,7 +99,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         counter?.Hold(Time.TimeSinceStart + landing);
     }
 
-    private static Vector3? ToPosition(object value) => value switch
+    private static Vector3? ToPosition(object? value) => value switch
     {
         Vector3 v => v,
         Vector2 v => new Vector3(v, 0f),
@@ -133,7 +116,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     private void OnShowTopClose(object[] objs)
     {
-        if (objs.Length > 0 && objs[0] is string name)
+        if (Payload.TryRead(objs, 0, SendType.ShowTopClose, out string name))
         {
             closeWindowName = name;
             Util.SetExpandActive(btnClose?.SceneObject, true);
@@ -142,9 +125,14 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
 
     private void OnShowFlyCoin(object[] objs)
     {
-        if (objs.Length < 3 || objs[0] is not CurrencyType type || ToPosition(objs[1]) is not { } start || objs[2] is not int count)
+        if (!Payload.TryRead(objs, 0, SendType.ShowFlyCoin, out CurrencyType type) || !Payload.TryRead(objs, 2, SendType.ShowFlyCoin, out int count))
         {
-            Log.Error("ShowFlyCoin needs a currency, a start position and a count");
+            return;
+        }
+
+        if (ToPosition(objs[1]) is not { } start)
+        {
+            Payload.Report(objs, 1, SendType.ShowFlyCoin, "position");
             return;
         }
 
@@ -171,7 +159,7 @@ public sealed class TopDataWindow : BaseWindowWrapper<TopDataWindow>
         }
     }
 
-    private void OnCloseClick()
+    public override void OnCloseClick()
     {
         if (closeWindowName is { } name)
         {

@@ -38,7 +38,7 @@ public sealed class TopPanelProxy : Component
     public SceneObject? signTip;
 
     private readonly PressGuard guard = new();
-    private PanelWiring wiring = new();
+    private Subscriptions wiring = new();
     private bool allowed;
     private float signCheckTime;
     private DateTime signCheckedDay;
@@ -61,15 +61,15 @@ public sealed class TopPanelProxy : Component
 
         // Nothing in the game leads the camera to the next floor yet, so the button stays hidden.
         Util.SetExpandActive(btnNewFloor?.SceneObject, false);
-        wiring = new PanelWiring()
-            .Click(btnSpin, OnSpinClick)
-            .Click(btnMultiple, OnMultipleClick)
-            .Click(btnSign, OnSignClick)
-            .Message(SendType.TotalBoostMulChange, OnTotalBoostMulChange)
-            .Message(SendType.HideTopPanel, OnHideTopPanel)
-            .Message(SendType.ShowTopPanel, OnShowTopPanel)
-            .Message(SendType.UnlockAllView, OnUnlockAllView)
-            .Message(SendType.SignDayChange, OnSignDayChange);
+        wiring = new Subscriptions()
+            .On(btnSpin, OnSpinClick)
+            .On(btnMultiple, OnMultipleClick)
+            .On(btnSign, OnSignClick)
+            .On(SendType.TotalBoostMulChange, OnTotalBoostMulChange)
+            .On(SendType.HideTopPanel, OnHideTopPanel)
+            .On(SendType.ShowTopPanel, OnShowTopPanel)
+            .On(SendType.UnlockAllView, OnUnlockAllView)
+            .On(SendType.SignDayChange, OnSignDayChange);
     }
 
     public void OnOpen()
