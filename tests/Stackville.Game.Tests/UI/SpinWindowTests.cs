@@ -58,6 +58,30 @@ public sealed class SpinWindowTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Texts are drawn upright wherever their sector turns them, so on the sectors lying across the
+    /// wheel an amount runs towards its picture: the upright box of the amount must stay clear of
+    /// the round picture at every sector's angle.
+    /// </summary>
+    [Fact]
+    public void EachSectorsUprightAmountKeepsClearOfItsPicture()
+    {
+        var window = game.Open<SpinWindow>();
+
+        foreach (var sector in window.viewList.Take(window.ShownSectors))
+        {
+            var turn = Matrix3x2.CreateRotation(sector.angle * MathF.PI / 180f);
+            var text = sector.txtCount!.GetComponent<RectTransform>()!;
+            var icon = sector.imgIcon!.GetComponent<RectTransform>()!;
+            var textAt = Vector2.Transform(text.AnchoredPosition, turn);
+            var iconAt = Vector2.Transform(icon.AnchoredPosition, turn);
+            var half = text.SizeDelta * 0.5f;
+            var nearest = Vector2.Clamp(iconAt, textAt - half, textAt + half);
+            var clearance = Vector2.Distance(nearest, iconAt) - (MathF.Min(icon.SizeDelta.X, icon.SizeDelta.Y) * 0.5f);
+            Assert.True(clearance > 0f, $"the amount of {sector.ItemGO.Name} at {sector.angle}° runs {-clearance:0} into its picture");
+        }
+    }
+
     [Fact]
     public void WithMoreSectorsThanTheWheelHoldsTheExtraOnesAreNeitherShownNorDrawn()
     {
