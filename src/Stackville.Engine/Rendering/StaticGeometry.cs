@@ -209,6 +209,8 @@ public sealed class StaticGeometry : Component
             }
         }
 
+        pieces.RemoveAll(static p => p.Renderer.IsDestroyed);
+
         foreach (var group in groups)
         {
             if (group.Next.Count == 0)
