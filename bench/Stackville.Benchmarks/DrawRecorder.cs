@@ -5,11 +5,11 @@ using Stackville.Engine.Rendering;
 namespace Stackville.Benchmarks;
 
 /// <summary>A backend that keeps the view, the light and every mesh draw of one frame.</summary>
-public sealed class DrawRecorder : IRenderBackend
+public sealed class DrawRecorder(int width = 540, int height = 960) : IRenderBackend
 {
-    public int Width => 540;
+    public int Width { get; } = width;
 
-    public int Height => 960;
+    public int Height { get; } = height;
 
     public List<RecordedDraw> Draws { get; } = [];
 

@@ -40,7 +40,7 @@ if (args.Length > 0 && args[0] == "cost")
 
 if (args.Length > 0 && args[0] == "draws")
 {
-    return WorldDraws.Run();
+    return WorldDraws.Run(args);
 }
 
 if (args.Length > 0 && args[0] == "behind")

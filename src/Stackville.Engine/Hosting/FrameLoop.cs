@@ -15,8 +15,11 @@ public sealed class FrameLoop(SceneRuntime runtime)
 {
     public SceneRuntime Runtime { get; } = runtime;
 
-    /// <summary>Engine systems ticked after the late updates, in the order added: first the tweens, then the UI's layout and pointer events.</summary>
-    public List<IFrameSystem> Systems { get; } = [new TweenSystem(), new UISystem()];
+    /// <summary>
+    /// Engine systems ticked after the late updates, in the order added: first the tweens, then the UI's
+    /// layout and pointer events, then the merged still geometry, which must see every change of the frame.
+    /// </summary>
+    public List<IFrameSystem> Systems { get; } = [new TweenSystem(), new UISystem(), new StaticGeometrySystem()];
 
     /// <summary>What the host draws after each frame: the scene (order 0), its particle effects (10), the canvases of the UI (100), and whatever passes are added.</summary>
     public RenderPipeline Renderer { get; } = WithScene();

@@ -63,7 +63,7 @@ public sealed class SceneRenderPass : IRenderPass
         itemCount = opaqueCount = transparentCount = 0;
         foreach (var renderer in SceneManager.Runtime.Registries.Renderers)
         {
-            if (!camera.DrawsLayer(renderer.SceneObject.Layer) || !renderer.TryGetDrawable(out var mesh, out var localToWorld, out var bounds)
+            if (renderer.IsMerged || !camera.DrawsLayer(renderer.SceneObject.Layer) || !renderer.TryGetDrawable(out var mesh, out var localToWorld, out var bounds)
                 || !frustum.Intersects(bounds))
             {
                 continue;

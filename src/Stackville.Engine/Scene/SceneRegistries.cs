@@ -3,7 +3,7 @@ using Stackville.Engine.Rendering;
 
 namespace Stackville.Engine.Scene;
 
-/// <summary>The live renderers, cameras, lights and colliders of the loaded scenes, for the render pass and ray casts.</summary>
+/// <summary>The live renderers, cameras, lights, colliders and merged still geometry of the loaded scenes, for the render pass and ray casts.</summary>
 public sealed class SceneRegistries
 {
     public ComponentRegistry<MeshRenderer> Renderers { get; } = new();
@@ -13,6 +13,8 @@ public sealed class SceneRegistries
     public ComponentRegistry<DirectionalLight> Lights { get; } = new();
 
     public ComponentRegistry<Collider> Colliders { get; } = new();
+
+    public ComponentRegistry<StaticGeometry> StaticGeometry { get; } = new();
 
     internal void OnLive(Component c)
     {
@@ -29,6 +31,9 @@ public sealed class SceneRegistries
                 break;
             case Collider col:
                 Colliders.Add(col);
+                break;
+            case StaticGeometry merge:
+                StaticGeometry.Add(merge);
                 break;
         }
     }
@@ -48,6 +53,9 @@ public sealed class SceneRegistries
                 break;
             case Collider col:
                 Colliders.Remove(col);
+                break;
+            case StaticGeometry merge:
+                StaticGeometry.Remove(merge);
                 break;
         }
     }

@@ -129,7 +129,7 @@ public sealed class SceneRenderPassTests
     }
 
     [Fact]
-    public void StaticGeometryDrawsOneMeshPerMaterialAndLayerUntilSeparated()
+    public void StaticGeometryDrawsOneMeshPerMaterialOnTheLayersTheCameraDrawsUntilSeparated()
     {
         var room = new SceneObject("room");
         room.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
@@ -154,13 +154,12 @@ public sealed class SceneRenderPassTests
         nested.GetComponent<StaticGeometry>()!.Combine();
         Draw();
 
-        Assert.Equal(["Combined wall", "Combined wood", "Combined wood"], CombinedNames(geometry));
-        Assert.Equal(31, geometry.CombinedObjects[2].Layer);
-        Assert.Equal(["glass", "shelf", "wall", "wood", "wood"], backend.Drawn.Order()); // the pane blends, so it is drawn alone
+        Assert.Equal(["Combined wall", "Combined wood", "Combined glass"], CombinedNames(geometry)); // the label on layer 31 is drawn like the rest
+        Assert.Equal(["glass", "shelf", "wall", "wood"], backend.Drawn.Order());
         var wallMesh = geometry.CombinedObjects[0].GetComponent<MeshFilter>()!.SharedMesh!;
         Assert.Equal(new Vector3(-3f, -0.5f, -0.5f), wallMesh.Bounds.Min);
         Assert.Equal(new Vector3(-1f, 0.5f, 0.5f), wallMesh.Bounds.Max);
-        Assert.False(pieces[0].GetComponent<MeshRenderer>()!.Enabled);
+        Assert.True(pieces[0].GetComponent<MeshRenderer>()!.Enabled); // the renderer's own switch stays the game's
 
         geometry.Separate();
         Draw();
