@@ -31,6 +31,9 @@ public sealed class FactoryInfo
 
     // The cash is saved once a second: its key is made once, and its text only when it changed.
     private readonly string coinKey;
+
+    // Every earning changes the cash: its message's payload is kept and refilled.
+    private readonly KeptPayload coinPayload = new(1);
     private double savedCoin = double.NaN;
     private readonly List<ProductInfo> totalProductList = [];
 
@@ -63,7 +66,7 @@ public sealed class FactoryInfo
             m_coin = Math.Round(value, MidpointRounding.ToEven);
             if (IsCurrntChooseFactory())
             {
-                Send.SendMsg(SendType.FactoryCoinChange, [FactoryID]);
+                coinPayload.Send(SendType.FactoryCoinChange, FactoryID);
             }
         }
     }
