@@ -47,6 +47,13 @@ public static class WorldFrameBytes
         var frameEnded = (Action?)typeof(FrameLoop).GetField(nameof(FrameLoop.FrameEnded), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(loop);
         var allocating = 0;
         var total = 0L;
+
+        // The once-a-second save writes the texts of the saved values that changed; its frames are told apart.
+        var saving = false;
+        Send.RegisterMsg(SendType.SaveGame, _ => saving = true);
+        var saveFrames = 0;
+        var saveBytes = 0L;
+        var otherAllocating = 0;
         for (var f = 0; f < frames; f++)
         {
             // The host's step, taken apart.
@@ -80,11 +87,23 @@ public static class WorldFrameBytes
             {
                 allocating++;
             }
+
+            if (saving)
+            {
+                saveFrames++;
+                saveBytes += bytes;
+                saving = false;
+            }
+            else if (bytes > 0)
+            {
+                otherAllocating++;
+            }
         }
 
         Console.WriteLine(
             $"full building, headless, {frames} frames after {warmUp:0} s of play: {total / (double)frames:0.00} B a frame ({total} B), "
-            + $"{allocating} frames allocating ({100.0 * allocating / frames:0.0} %)");
+            + $"{allocating} frames allocating ({100.0 * allocating / frames:0.0} %); the {saveFrames} frames of the once-a-second save: {saveBytes / (double)Math.Max(1, saveFrames):0} B each; "
+            + $"{otherAllocating} other frames allocating, {(total - saveBytes) / (double)Math.Max(1, frames - saveFrames):0.00} B a frame over the other frames");
         for (var i = 0; i < parts.Length; i++)
         {
             Console.WriteLine($"  {names[i],-22} {parts[i] / (double)frames,10:0.00} B a frame");

@@ -10,11 +10,21 @@ namespace Stackville.Engine.UI;
 /// </summary>
 internal static class RichText
 {
+    // Parsing runs on the frame thread whenever a shown text changes (a balance ticking up): the
+    // scratch is kept, and a text that is one word is its own atom.
+    [ThreadStatic]
+    private static Stack<Color>? colorScratch;
+
+    [ThreadStatic]
+    private static StringBuilder? wordScratch;
+
     public static void Parse(string text, bool rich, List<TextAtom> atoms)
     {
         atoms.Clear();
-        var colors = new Stack<Color>();
-        var word = new StringBuilder();
+        var colors = colorScratch ??= new Stack<Color>();
+        var word = wordScratch ??= new StringBuilder();
+        colors.Clear();
+        word.Clear();
         var spaces = 0;
         var breaks = 0;
         Color? wordColor = null;
@@ -26,7 +36,8 @@ internal static class RichText
                 return;
             }
 
-            atoms.Add(new TextAtom(word.ToString(), wordColor, spaces, breaks));
+            // A word as long as the whole text is the text: its characters are the text's, in order.
+            atoms.Add(new TextAtom(word.Length == text.Length ? text : word.ToString(), wordColor, spaces, breaks));
             word.Clear();
             spaces = 0;
             breaks = 0;

@@ -10,5 +10,5 @@ public sealed class Send : BaseSend<SendType, Send>
     public static void SendMsg(SendType _type, params object[] _objs) => Instance.BaseSendMsg(_type, _objs);
 
     /// <summary>Posts a kind that carries no payload.</summary>
-    public static void SendMsg(SendType _type) => Instance.BaseSendMsg(_type, []);
+    public static void SendMsg(SendType _type) => Instance.BaseSendMsg(_type, Array.Empty<object>());
 }

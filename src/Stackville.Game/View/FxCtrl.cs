@@ -122,6 +122,9 @@ public sealed class FxCtrl : Component
     /// <summary><see cref="OnPlayToEnd(float, Action?)"/> written out by hand so that it can start over.</summary>
     private sealed class PlayLoop(FxCtrl fx) : IEnumerator
     {
+        // A wait is only read, so every effect shares one for each length (a job lasts two, three or six seconds).
+        private static readonly Dictionary<float, WaitSeconds> Waits = [];
+
         private WaitSeconds? wait;
         private int step;
 
@@ -131,7 +134,11 @@ public sealed class FxCtrl : Component
         {
             if (wait is null || wait.Duration != time)
             {
-                wait = Wait.Seconds(time);
+                if (!Waits.TryGetValue(time, out wait))
+                {
+                    wait = Wait.Seconds(time);
+                    Waits[time] = wait;
+                }
             }
 
             Reset();

@@ -340,7 +340,7 @@ public sealed class ProductView
         if (Vector3.Distance(position, arrival) < LightDistance)
         {
             floorView?.ChangeGlassLight(true);
-            Send.SendMsg(SendType.ShowHand, []);
+            Send.SendMsg(SendType.ShowHand);
         }
 
         if (!Close(position, arrival))
@@ -581,9 +581,11 @@ public sealed class ProductView
 
     private void EndPoses()
     {
-        foreach (var pose in WorkSpotKinds.Poses)
+        // By index: a foreach over the read-only list would box its enumerator at every step.
+        var poses = WorkSpotKinds.Poses;
+        for (var i = 0; i < poses.Count; i++)
         {
-            Ani?.SetBool(pose, false);
+            Ani?.SetBool(poses[i], false);
         }
     }
 
