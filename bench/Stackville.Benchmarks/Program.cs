@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Stackville.Benchmarks;
 
-// "render", "scene", "world", "gallery" and "settings" measure the real window's frames, "cost" a frame's CPU and bytes, "draws" its draw calls, "behind" a covered window,
+// "render", "scene", "world", "gallery" and "settings" measure the real window's frames, "cost" a frame's CPU and bytes, "bytes" a headless frame's bytes by part, "draws" its draw calls, "behind" a covered window,
 // "startup" the time to its first frame, "backup" the frames while the save of a full playthrough is backed up; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "render")
 {
@@ -36,6 +36,11 @@ if (args.Length > 0 && args[0] == "settings")
 if (args.Length > 0 && args[0] == "cost")
 {
     return WorldFrameCost.Run(args);
+}
+
+if (args.Length > 0 && args[0] == "bytes")
+{
+    return WorldFrameBytes.Run(args);
 }
 
 if (args.Length > 0 && args[0] == "draws")

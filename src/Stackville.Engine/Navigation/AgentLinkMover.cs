@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Stackville.Engine.Routines;
 using Stackville.Engine.Scene;
 using Stackville.Engine.Timing;
 
@@ -9,39 +10,76 @@ namespace Stackville.Engine.Navigation;
 /// Carries its object's agent over links at the agent's walking speed, turned towards the far end,
 /// for agents that do not cross links by themselves. <see cref="Run"/> is a routine the owner starts
 /// (on whatever host runs its routines) and stops; it waits for the next link for ever.
+/// <see cref="RunOn"/> starts it on a host again and again with the same loop and the same handle
+/// (a pooled worker walks in many times).
 /// </summary>
 public sealed class AgentLinkMover : Component
 {
-    public IEnumerator Run()
+    private LinkLoop? loop;
+    private Routine? running;
+
+    public IEnumerator Run() => new LinkLoop(this);
+
+    /// <summary>Starts the carrying on <paramref name="host"/>, first stopping the run this method started before; gives its handle.</summary>
+    public Routine RunOn(Component host)
     {
-        while (true)
+        ArgumentNullException.ThrowIfNull(host);
+        loop ??= new LinkLoop(this);
+        loop.Reset();
+        running = host.StartRoutine(loop, running);
+        return running;
+    }
+
+    /// <summary>
+    /// The routine written out by hand so that it can start over: wait a frame at a time for a link;
+    /// on one, turn to its far end and move along it a frame at a time, then complete it.
+    /// </summary>
+    private sealed class LinkLoop(AgentLinkMover mover) : IEnumerator
+    {
+        private NavMeshAgent? agent;
+        private OffMeshLinkData data;
+        private float length;
+        private float travelled;
+
+        public object? Current => null;
+
+        public bool MoveNext()
         {
-            var agent = GetComponent<NavMeshAgent>();
-            if (agent is { IsActiveAndEnabled: true, IsOnOffMeshLink: true })
+            if (agent is null)
             {
-                var data = agent.CurrentOffMeshLinkData;
+                if (mover.GetComponent<NavMeshAgent>() is not { IsActiveAndEnabled: true, IsOnOffMeshLink: true } found)
+                {
+                    return true;
+                }
+
+                agent = found;
+                data = found.CurrentOffMeshLinkData;
                 var flat = new Vector3(data.EndPos.X - data.StartPos.X, 0f, data.EndPos.Z - data.StartPos.Z);
                 if (flat.LengthSquared() > 1e-6f)
                 {
-                    Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(flat.X, flat.Z));
+                    mover.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(flat.X, flat.Z));
                 }
 
-                var length = Vector3.Distance(data.StartPos, data.EndPos);
-                var travelled = 0f;
-                while (travelled < length && agent.IsActiveAndEnabled && agent.IsOnOffMeshLink)
-                {
-                    travelled += Math.Max(0.01f, agent.Speed) * Time.DeltaTime;
-                    Transform.Position = Vector3.Lerp(data.StartPos, data.EndPos, Math.Min(1f, travelled / Math.Max(1e-4f, length)));
-                    yield return null;
-                }
-
-                if (agent.IsActiveAndEnabled && agent.IsOnOffMeshLink)
-                {
-                    agent.CompleteOffMeshLink();
-                }
+                length = Vector3.Distance(data.StartPos, data.EndPos);
+                travelled = 0f;
             }
 
-            yield return null;
+            if (travelled < length && agent.IsActiveAndEnabled && agent.IsOnOffMeshLink)
+            {
+                travelled += Math.Max(0.01f, agent.Speed) * Time.DeltaTime;
+                mover.Transform.Position = Vector3.Lerp(data.StartPos, data.EndPos, Math.Min(1f, travelled / Math.Max(1e-4f, length)));
+                return true;
+            }
+
+            if (agent.IsActiveAndEnabled && agent.IsOnOffMeshLink)
+            {
+                agent.CompleteOffMeshLink();
+            }
+
+            agent = null;
+            return true;
         }
+
+        public void Reset() => agent = null;
     }
 }

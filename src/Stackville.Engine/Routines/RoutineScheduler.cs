@@ -9,17 +9,29 @@ namespace Stackville.Engine.Routines;
 /// Runs the routines of one scene runtime. A routine runs at once up to its first yield, then is
 /// resumed once per frame between Update and LateUpdate; a nested iterator runs at once inside its
 /// parent. A routine that throws is logged and stopped; the game goes on.
+/// A start may pass back the handle of an earlier routine the caller keeps (<c>reuse</c>): the
+/// handle becomes the new run (an earlier run still going is stopped first) instead of a new handle
+/// being made. Only the caller that passes a handle has it re-armed; the scheduler reuses nothing else.
 /// </summary>
 public sealed class RoutineScheduler
 {
     private readonly List<Routine> routines = [];
     private Routine[] buffer = new Routine[16];
+    private long pass;
+    private bool resuming;
 
     public int Count => routines.Count;
 
-    public Routine Start(Component owner, IEnumerator routine, string? name = null)
+    public Routine Start(Component owner, IEnumerator routine, string? name = null, Routine? reuse = null)
     {
-        var handle = new Routine(owner, routine, name ?? Routine.NameOf(routine));
+        if (reuse is { IsRunning: true })
+        {
+            Finish(reuse);
+        }
+
+        var handle = reuse ?? new Routine();
+        handle.Arm(owner, routine, name ?? Routine.NameOf(routine));
+        handle.StartedInPass = resuming ? pass : -1;
         if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
             Log.Error($"Routine {handle.Name} cannot start: {owner.SceneObject.Name} is inactive or destroyed");
@@ -99,14 +111,24 @@ public sealed class RoutineScheduler
         }
 
         routines.CopyTo(buffer);
-        for (var i = 0; i < count; i++)
+        var now = ++pass;
+        resuming = true;
+        try
         {
-            var r = buffer[i];
-            buffer[i] = null!;
-            if (r.IsRunning && IsDue(r))
+            for (var i = 0; i < count; i++)
             {
-                Step(r);
+                var r = buffer[i];
+                buffer[i] = null!;
+                if (r.IsRunning && r.StartedInPass != now && IsDue(r))
+                {
+                    Step(r);
+                }
             }
+        }
+        finally
+        {
+            resuming = false;
+            Array.Clear(buffer, 0, count);
         }
     }
 
@@ -132,7 +154,7 @@ public sealed class RoutineScheduler
         r.ResumeAt = float.NegativeInfinity;
         while (r.IsRunning)
         {
-            var top = r.Stack.Peek();
+            var top = r.Top;
             bool moved;
             try
             {
@@ -152,8 +174,7 @@ public sealed class RoutineScheduler
 
             if (!moved)
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0)
+                if (!r.Pop())
                 {
                     Finish(r);
                     return;
@@ -165,7 +186,7 @@ public sealed class RoutineScheduler
             switch (top.Current)
             {
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    r.Push(nested);
                     continue;
                 case Routine other when other != r:
                     r.WaitingOn = other;

@@ -67,6 +67,9 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; it stops when the component's object is destroyed or deactivated.</summary>
     public Routine StartRoutine(IEnumerator routine) => SceneManager.Runtime.Routines.Start(this, routine);
 
+    /// <summary>Starts <paramref name="routine"/> on <paramref name="reuse"/>, a handle of this caller's earlier routine, which stops first if it still runs.</summary>
+    public Routine StartRoutine(IEnumerator routine, Routine? reuse) => SceneManager.Runtime.Routines.Start(this, routine, reuse: reuse);
+
     public void StopRoutine(Routine? routine) => SceneManager.Runtime.Routines.Stop(routine);
 
     public void StopRoutine(IEnumerator routine) => SceneManager.Runtime.Routines.Stop(routine);

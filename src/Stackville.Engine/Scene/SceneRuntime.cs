@@ -40,6 +40,9 @@ public sealed class SceneRuntime
 
     public IEnumerable<Scene> LoadedScenes => [ActiveScene, PersistentScene];
 
+    /// <summary>Components made so far: a frame that makes none only reuses objects (a pool at its peak, nothing built).</summary>
+    public long ComponentsCreated => created;
+
     /// <summary>The components a frame walks for Update and LateUpdate.</summary>
     internal int TickingCount => ticking.Count;
 

@@ -113,6 +113,14 @@ public sealed class PreferencesStore : IDisposable
         return type is not null;
     }
 
+    /// <summary>The kind a key holds, without making its text: reads that check the kind first run every frame.</summary>
+    public bool TryGetKind(string key, out PreferenceKind kind)
+    {
+        var found = entries.TryGetValue(key, out var value);
+        kind = found ? value.Kind : default;
+        return found;
+    }
+
     public void SetInt(string key, int value) => Set(key, PreferenceValue.FromInt(value));
 
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.FromFloat(value));

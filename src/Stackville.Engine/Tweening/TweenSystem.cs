@@ -7,6 +7,18 @@ namespace Stackville.Engine.Tweening;
 /// <summary>Moves every running tween on by the frame's scaled or unscaled time; tweens started during the tick begin next frame.</summary>
 public sealed class TweenSystem : IFrameSystem
 {
+    // Cached: a method group passed as a predicate would make a new delegate every frame.
+    private static readonly Predicate<Tween> Ended = static t =>
+    {
+        if (t.IsActive)
+        {
+            return false;
+        }
+
+        t.ListedIn = null;
+        return true;
+    };
+
     public void Tick()
     {
         var list = RuntimeLocal<TweenList>.Current;
@@ -26,13 +38,25 @@ public sealed class TweenSystem : IFrameSystem
         active.CopyTo(buffer);
         var scaled = Time.DeltaTime;
         var unscaled = Time.UnscaledDeltaTime;
-        for (var i = 0; i < count; i++)
+        var tick = ++list.Tick;
+        list.Ticking = true;
+        try
         {
-            var tween = buffer[i];
-            tween.Advance(tween.IsUnscaledTime ? unscaled : scaled);
+            for (var i = 0; i < count; i++)
+            {
+                var tween = buffer[i];
+                if (tween.StartedInTick != tick)
+                {
+                    tween.Advance(tween.IsUnscaledTime ? unscaled : scaled);
+                }
+            }
+        }
+        finally
+        {
+            list.Ticking = false;
+            Array.Clear(buffer, 0, count);
         }
 
-        Array.Clear(buffer, 0, count);
-        active.RemoveAll(static t => !t.IsActive);
+        active.RemoveAll(Ended);
     }
 }

@@ -10,11 +10,28 @@ namespace Stackville.Engine.UI;
 /// </summary>
 internal static class RichText
 {
+    // Parsing runs on the frame thread whenever a shown text changes (a balance ticking up): the
+    // scratch is kept, and a text that is one word is its own atom.
+    [ThreadStatic]
+    private static Stack<Color>? colorScratch;
+
+    [ThreadStatic]
+    private static StringBuilder? wordScratch;
+
+    // The words of texts parsed before, looked up by their characters: money flying off every
+    // earning shows the same "+amount" and boost again and again. Bounded: past 1,024 it starts afresh.
+    [ThreadStatic]
+    private static HashSet<string>? keptWords;
+
+    private const int MaxKeptWords = 1024;
+
     public static void Parse(string text, bool rich, List<TextAtom> atoms)
     {
         atoms.Clear();
-        var colors = new Stack<Color>();
-        var word = new StringBuilder();
+        var colors = colorScratch ??= new Stack<Color>();
+        var word = wordScratch ??= new StringBuilder();
+        colors.Clear();
+        word.Clear();
         var spaces = 0;
         var breaks = 0;
         Color? wordColor = null;
@@ -26,7 +43,8 @@ internal static class RichText
                 return;
             }
 
-            atoms.Add(new TextAtom(word.ToString(), wordColor, spaces, breaks));
+            // A word as long as the whole text is the text: its characters are the text's, in order.
+            atoms.Add(new TextAtom(word.Length == text.Length ? text : Kept(word), wordColor, spaces, breaks));
             word.Clear();
             spaces = 0;
             breaks = 0;
@@ -78,6 +96,32 @@ internal static class RichText
         }
 
         Flush();
+    }
+
+    /// <summary>The string of these characters, the one made before when there was one.</summary>
+    internal static string Kept(StringBuilder word)
+    {
+        if (word.Length > 256)
+        {
+            return word.ToString();
+        }
+
+        Span<char> chars = stackalloc char[word.Length];
+        word.CopyTo(0, chars, word.Length);
+        var words = keptWords ??= new HashSet<string>(StringComparer.Ordinal);
+        if (words.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(chars, out var known))
+        {
+            return known;
+        }
+
+        if (words.Count >= MaxKeptWords)
+        {
+            words.Clear();
+        }
+
+        var made = new string(chars);
+        words.Add(made);
+        return made;
     }
 
     /// <summary>Reads "&lt;color=#...&gt;" or "&lt;/color&gt;" at <paramref name="start"/>.</summary>

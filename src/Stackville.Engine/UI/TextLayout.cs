@@ -13,6 +13,9 @@ internal sealed class TextLayout
     /// <summary>A line is this many font sizes tall before the text's own line spacing.</summary>
     public const float LineHeightFactor = 1.15f;
 
+    [ThreadStatic]
+    private static StringBuilder? runScratch;
+
     private readonly List<TextAtom> atoms = [];
     private readonly List<float> widths = [];
     private readonly List<(int Start, int End, float Width)> lines = [];
@@ -167,7 +170,9 @@ internal sealed class TextLayout
         var row = (int)settings.Alignment / 3;
         var top = (settings.Height - blockHeight) * row * 0.5f;
         var space = backend.MeasureText(settings.Font!, " ", size).X;
-        var text = new StringBuilder();
+        // Kept scratch and kept run strings: a text laid out again (money flying off every earning
+        // shows the same few texts) makes no garbage; a run of one word is that word's string.
+        var text = runScratch ??= new StringBuilder();
         for (var l = 0; l < lines.Count; l++)
         {
             var (start, end, lineWidth) = lines[l];
@@ -175,6 +180,7 @@ internal sealed class TextLayout
             var y = top + (l * lineHeight) + ((lineHeight - size) * 0.5f);
             var runX = x;
             Color? runColor = null;
+            string? lone = null;
             text.Clear();
             for (var a = start; a < end; a++)
             {
@@ -182,7 +188,7 @@ internal sealed class TextLayout
                 var gap = a > start ? atom.Spaces * space : 0f;
                 if (text.Length > 0 && atom.Color != runColor)
                 {
-                    Runs.Add(new TextRun(text.ToString(), runX, y, runColor));
+                    Runs.Add(new TextRun(RunText(text, lone), runX, y, runColor));
                     text.Clear();
                 }
 
@@ -196,16 +202,20 @@ internal sealed class TextLayout
                     text.Append(' ', atom.Spaces);
                 }
 
+                lone = text.Length == 0 ? atom.Text : null;
                 text.Append(atom.Text);
                 x += gap + widths[a];
             }
 
             if (text.Length > 0)
             {
-                Runs.Add(new TextRun(text.ToString(), runX, y, runColor));
+                Runs.Add(new TextRun(RunText(text, lone), runX, y, runColor));
             }
         }
     }
+
+    private static string RunText(StringBuilder text, string? lone) =>
+        lone is not null && lone.Length == text.Length ? lone : RichText.Kept(text);
 
     /// <summary>Everything the lines depend on.</summary>
     internal readonly record struct Key(

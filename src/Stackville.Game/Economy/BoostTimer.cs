@@ -21,9 +21,15 @@ public sealed class BoostTimer
     private long m_totalTime;
     private long m_lastTime;
 
+    // Made once: the last time is written at every save, once a second.
+    private readonly string totalTimeKey;
+    private readonly string lastTimeKey;
+
     public BoostTimer(BoostType _type)
     {
         type = _type;
+        totalTimeKey = TOTAL_TIME_KEY + _type;
+        lastTimeKey = LAST_TIME_KEY + _type;
         var row = RefBoost.cacheMap.Values.FirstOrDefault(r => r.BoostType == _type);
         if (row is not null)
         {
@@ -58,9 +64,9 @@ public sealed class BoostTimer
         }
     }
 
-    private string TotalTimeKey => TOTAL_TIME_KEY + type;
+    private string TotalTimeKey => totalTimeKey;
 
-    private string LastTimeKey => LAST_TIME_KEY + type;
+    private string LastTimeKey => lastTimeKey;
 
     /// <summary>Time bought while the boost runs is added to its end; an idle boost starts now.</summary>
     public void AddTime(long addTime)

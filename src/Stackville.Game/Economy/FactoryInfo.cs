@@ -28,6 +28,13 @@ public sealed class FactoryInfo
     public double FloorsPerSecondIncome;
 
     private readonly Dictionary<int, FloorInfo> floorDic = [];
+
+    // The cash is saved once a second: its key is made once, and its text only when it changed.
+    private readonly string coinKey;
+
+    // Every earning changes the cash: its message's payload is kept and refilled.
+    private readonly KeptPayload coinPayload = new(1);
+    private double savedCoin = double.NaN;
     private readonly List<ProductInfo> totalProductList = [];
 
     public FactoryInfo(int factoryID, List<RefFloor> refFloorList)
@@ -35,7 +42,8 @@ public sealed class FactoryInfo
         ArgumentNullException.ThrowIfNull(refFloorList);
         MAX_FLOOR_COUNT = 10;
         FactoryID = factoryID;
-        m_coin = SavedValue.ReadAmount(GetSaveKey(FACTORY_COIN_KEY + factoryID.ToString(CultureInfo.InvariantCulture)));
+        coinKey = GetSaveKey(FACTORY_COIN_KEY + factoryID.ToString(CultureInfo.InvariantCulture));
+        m_coin = SavedValue.ReadAmount(coinKey);
         InitFloorInfoDic(refFloorList);
         RefreshSecondIncome();
     }
@@ -43,6 +51,9 @@ public sealed class FactoryInfo
     public int MaxFloorLevel => MAX_FLOOR_LEVEL;
 
     public IReadOnlyDictionary<int, FloorInfo> FloorDic => floorDic;
+
+    /// <summary>The floors, walked without boxing an enumerator.</summary>
+    internal Dictionary<int, FloorInfo>.ValueCollection Floors => floorDic.Values;
 
     public IReadOnlyList<ProductInfo> TotalProductList => totalProductList;
 
@@ -55,7 +66,7 @@ public sealed class FactoryInfo
             m_coin = Math.Round(value, MidpointRounding.ToEven);
             if (IsCurrntChooseFactory())
             {
-                Send.SendMsg(SendType.FactoryCoinChange, [FactoryID]);
+                coinPayload.Send(SendType.FactoryCoinChange, FactoryID);
             }
         }
     }
@@ -86,8 +97,17 @@ public sealed class FactoryInfo
 
     public string GetSaveKey(object key) => string.Format(CultureInfo.InvariantCulture, "Factory_{0}", key);
 
-    public void SaveData() =>
-        LocalSave.SetString(GetSaveKey(FACTORY_COIN_KEY + FactoryID.ToString(CultureInfo.InvariantCulture)), MoneyText.Format(m_coin));
+    public void SaveData()
+    {
+        // Compared by bits: NaN (never saved) never equals, and a saved NaN or infinity is written once.
+        if (BitConverter.DoubleToInt64Bits(m_coin) == BitConverter.DoubleToInt64Bits(savedCoin))
+        {
+            return;
+        }
+
+        LocalSave.SetString(coinKey, MoneyText.Format(m_coin));
+        savedCoin = m_coin;
+    }
 
     public FloorInfo? GetFloorInfoFromID(int floorID) => floorDic.GetValueOrDefault(floorID);
 

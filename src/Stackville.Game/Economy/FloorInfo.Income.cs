@@ -142,7 +142,7 @@ public sealed partial class FloorInfo
         FactoryInfo.AddCoin(income);
         if (FactoryInfo.IsCurrntChooseFactory())
         {
-            Send.SendMsg(SendType.FloorEarnCoin, [RefFloor.FloorID, income]);
+            earnedPayload.Send(SendType.FloorEarnCoin, RefFloor.FloorID, income);
         }
     }
 

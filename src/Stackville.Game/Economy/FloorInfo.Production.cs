@@ -69,7 +69,7 @@ public sealed partial class FloorInfo
         var product = FactoryInfo.GetProductInfo();
         product.SetData(this);
         AddProductInfo(product);
-        Send.SendMsg(SendType.AddAchievement, [AchievementType.Product, RefFloor.ProductID, 1]);
+        producedPayload.Send(SendType.AddAchievement, AchievementType.Product, RefFloor.ProductID, 1);
     }
 
     public void AddProductInfo(ProductInfo p)
@@ -82,7 +82,7 @@ public sealed partial class FloorInfo
         productInfoList.Add(p);
         if (FactoryInfo.IsCurrntChooseFactory())
         {
-            Send.SendMsg(SendType.ProductInfoChange, [RefFloor.FloorID]);
+            workersPayload.Send(SendType.ProductInfoChange, RefFloor.FloorID);
         }
     }
 
@@ -95,7 +95,7 @@ public sealed partial class FloorInfo
 
         if (FactoryInfo.IsCurrntChooseFactory())
         {
-            Send.SendMsg(SendType.ProductInfoChange, [RefFloor.FloorID]);
+            workersPayload.Send(SendType.ProductInfoChange, RefFloor.FloorID);
         }
     }
 }

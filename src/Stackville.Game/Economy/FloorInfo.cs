@@ -75,6 +75,11 @@ public sealed partial class FloorInfo
     private readonly Action produce;
     private readonly Action checkUnlockTimeProgress;
 
+    // The messages of every earning and every worker sent in or out: their payloads are kept and refilled.
+    private readonly KeptPayload earnedPayload = new(2);
+    private readonly KeptPayload producedPayload = new(3);
+    private readonly KeptPayload workersPayload = new(1);
+
     public FloorInfo(FactoryInfo factoryInfo, RefFloor refFloor)
     {
         FactoryInfo = factoryInfo;

@@ -42,16 +42,37 @@ public sealed class IncomeBreakdown
     public static IncomeBreakdown Of(FactoryInfo factory)
     {
         ArgumentNullException.ThrowIfNull(factory);
+        var stages = new double[7];
+        Sum(factory, stages);
+        var multipliers = new double[6];
+        for (var i = 0; i < multipliers.Length; i++)
+        {
+            multipliers[i] = stages[i] > 0 ? stages[i + 1] / stages[i] : 1.0;
+        }
 
+        return new IncomeBreakdown(stages[0], multipliers, stages[6]);
+    }
+
+    /// <summary>The income alone, as <see cref="Of"/> explains it, summed on the stack (the best income is checked every second).</summary>
+    public static double IncomeOf(FactoryInfo factory)
+    {
+        ArgumentNullException.ThrowIfNull(factory);
+        Span<double> stages = stackalloc double[7];
+        stages.Clear();
+        Sum(factory, stages);
+        return stages[6];
+    }
+
+    private static void Sum(FactoryInfo factory, Span<double> stages)
+    {
         // Running sums over the floors, each with one more part of the income than the last. What a
         // floor really pays a second is its table income turned into visits (a stay's pay, the stays
         // a visit makes, how long a round takes): each floor's stages carry that same turn, so the
         // last stage is exactly the real income the building's cash sign shows.
-        var stages = new double[7];
         var managers = 1f + CEOMgr.Instance.GetTypeAddition(CEOSkillType.Profits);
         var factories = FactoryMgr.Instance;
         var boosts = BoostMgr.Instance.GetTotalMul() * (factories.BoostOpen ? factories.BoostMul : 1.0);
-        foreach (var floor in factory.FloorDic.Values)
+        foreach (var floor in factory.Floors)
         {
             if (floor.Level < 1 || floor.productTime <= 0f)
             {
@@ -82,13 +103,5 @@ public sealed class IncomeBreakdown
 
         // The boosts as one factor over the floors' sum: the same as the sum of the real incomes.
         stages[6] = stages[5] * boosts;
-
-        var multipliers = new double[6];
-        for (var i = 0; i < multipliers.Length; i++)
-        {
-            multipliers[i] = stages[i] > 0 ? stages[i + 1] / stages[i] : 1.0;
-        }
-
-        return new IncomeBreakdown(stages[0], multipliers, stages[6]);
     }
 }

@@ -7,6 +7,9 @@ namespace Stackville.Game.Economy;
 public sealed class ProductInfo
 {
     public readonly string SID;
+
+    // The worker comes back to the door at the end of every visit: the message's payload is kept.
+    private readonly KeptPayload backPayload = new(3);
     public ItemState State;
     public FloorInfo? FloorInfo;
     public ProductType ProductType;
@@ -50,7 +53,7 @@ public sealed class ProductInfo
     /// <summary>The worker is back at the door: the views put it away, and it leaves its floor.</summary>
     public void Complete()
     {
-        Send.SendMsg(SendType.ProductMoveComplete, [FloorInfo!.RefFloor.FloorID, SID, this]);
+        backPayload.Send(SendType.ProductMoveComplete, FloorInfo!.RefFloor.FloorID, SID, this);
         ClearData();
     }
 }

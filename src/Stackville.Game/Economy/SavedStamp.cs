@@ -21,5 +21,18 @@ internal static class SavedStamp
         return 0;
     }
 
-    public static void Write(string key, long value) => LocalSave.SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    // Every boost timer writes the same second at each save: its text is made once.
+    private static long lastValue;
+    private static string lastText = "0";
+
+    public static void Write(string key, long value)
+    {
+        if (value != lastValue)
+        {
+            lastText = value.ToString(CultureInfo.InvariantCulture);
+            lastValue = value;
+        }
+
+        LocalSave.SetString(key, lastText);
+    }
 }

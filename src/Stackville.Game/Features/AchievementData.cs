@@ -20,12 +20,18 @@ public sealed class AchievementData
 
     private AchievementState m_state;
 
+    // Made once: the counts are written at every save, once a second.
+    private readonly string curValueKey;
+    private readonly string stateKey;
+
     public AchievementData(AchievementInfo _achInfo, RefAchievement _refAchievement)
     {
         achInfo = _achInfo;
         refAchievement = _refAchievement;
-        CurValue = SavedValue.ReadInt(Key(ACHIEVEMENT_CUR_VALUE_KEY), 0, 0, int.MaxValue);
-        m_state = (AchievementState)SavedValue.ReadOneOf(Key(ACHIEVEMENT_STATE_KEY), (int)AchievementState.Doing, state => Enum.IsDefined((AchievementState)state), "achievement state");
+        curValueKey = Key(ACHIEVEMENT_CUR_VALUE_KEY);
+        stateKey = Key(ACHIEVEMENT_STATE_KEY);
+        CurValue = SavedValue.ReadInt(curValueKey, 0, 0, int.MaxValue);
+        m_state = (AchievementState)SavedValue.ReadOneOf(stateKey, (int)AchievementState.Doing, state => Enum.IsDefined((AchievementState)state), "achievement state");
     }
 
     public AchievementState State
@@ -34,7 +40,7 @@ public sealed class AchievementData
         set
         {
             m_state = value;
-            LocalSave.SetInt(Key(ACHIEVEMENT_STATE_KEY), (int)value);
+            LocalSave.SetInt(stateKey, (int)value);
         }
     }
 
@@ -97,7 +103,7 @@ public sealed class AchievementData
         }
     }
 
-    public void SaveData() => LocalSave.SetInt(Key(ACHIEVEMENT_CUR_VALUE_KEY), CurValue);
+    public void SaveData() => LocalSave.SetInt(curValueKey, CurValue);
 
     private string Key(string format) => string.Format(CultureInfo.InvariantCulture, format, refAchievement.Index);
 }

@@ -9,7 +9,9 @@ namespace Stackville.Game.Framework;
 /// <remarks>
 /// Dispatch allocates nothing: each kind keeps its handlers in an array that registering replaces
 /// rather than edits, so the array a dispatch holds is its snapshot. The payload array is the
-/// sender's and reaches every handler as it is; handlers may keep it.
+/// sender's and reaches every handler as it is, lent for the call: a sender of frequent messages
+/// refills one array and its boxes (<see cref="KeptPayload"/>), so a handler that keeps the payload
+/// or its numbers past the call copies them.
 /// </remarks>
 public abstract class BaseSend<T, K> : Singleton<K>
     where T : struct, Enum

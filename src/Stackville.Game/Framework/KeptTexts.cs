@@ -17,6 +17,9 @@ internal sealed class KeptTexts
 
     public int Count => kept.Count;
 
+    /// <summary>How many texts were made so far: a frame that makes none shows only amounts shown before.</summary>
+    public long Made { get; private set; }
+
     public string Get(ReadOnlySpan<char> text)
     {
         if (byCharacters.TryGetValue(text, out var known))
@@ -31,6 +34,7 @@ internal sealed class KeptTexts
 
         var made = text.ToString();
         kept.Add(made);
+        Made++;
         return made;
     }
 }

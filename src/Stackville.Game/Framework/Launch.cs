@@ -154,7 +154,7 @@ public sealed class Launch : SingletonComponent<Launch>
         SampleView.CameraViewMgr.Instance.Update();
     }
 
-    public void SaveData() => Send.SendMsg(SendType.SaveGame, []);
+    public void SaveData() => Send.SendMsg(SendType.SaveGame);
 
     protected override void OnApplicationQuit()
     {

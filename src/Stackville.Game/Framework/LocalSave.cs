@@ -14,7 +14,7 @@ public static class LocalSave
     private static PreferencesStore Store => Preferences.Current;
 
     public static int GetInt(string key, int defaultValue) =>
-        HasType(key, typeof(int), defaultValue) ? Store.GetInt(key, defaultValue) : defaultValue;
+        HasType(key, PreferenceKind.Int, defaultValue) ? Store.GetInt(key, defaultValue) : defaultValue;
 
     public static int GetInt(object obj, int defaultValue) => GetInt(KeyOf(obj), defaultValue);
 
@@ -23,12 +23,12 @@ public static class LocalSave
     public static void SetInt(object obj, int value) => Store.SetInt(KeyOf(obj), value);
 
     public static float GetFloat(string key, float defaultValue) =>
-        HasType(key, typeof(float), defaultValue) ? Store.GetFloat(key, defaultValue) : defaultValue;
+        HasType(key, PreferenceKind.Float, defaultValue) ? Store.GetFloat(key, defaultValue) : defaultValue;
 
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
 
     public static string GetString(string key, string defaultValue) =>
-        HasType(key, typeof(string), defaultValue) ? Store.GetString(key, defaultValue) : defaultValue;
+        HasType(key, PreferenceKind.String, defaultValue) ? Store.GetString(key, defaultValue) : defaultValue;
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
@@ -42,14 +42,15 @@ public static class LocalSave
 
     private static string KeyOf(object obj) => Convert.ToString(obj, CultureInfo.InvariantCulture) ?? string.Empty;
 
-    /// <summary>True when the key is absent or of the type asked for.</summary>
-    private static bool HasType(string key, Type expected, object defaultValue)
+    /// <summary>True when the key is absent or of the kind asked for. Generic and checked by kind first: a read every frame boxes and formats nothing.</summary>
+    private static bool HasType<T>(string key, PreferenceKind expectedKind, T defaultValue)
     {
-        if (!Store.TryDescribe(key, out var type, out var text) || type == expected)
+        if (!Store.TryGetKind(key, out var kind) || kind == expectedKind || !Store.TryDescribe(key, out var type, out var text))
         {
             return true;
         }
 
+        var expected = expectedKind == PreferenceKind.Int ? typeof(int) : expectedKind == PreferenceKind.Float ? typeof(float) : typeof(string);
         SavedValue.Report(key, text, $"is stored as {TypeName(type)}, not as {TypeName(expected)}", Convert.ToString(defaultValue, CultureInfo.InvariantCulture) ?? string.Empty);
         return false;
     }

@@ -15,6 +15,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
 
     public readonly Dictionary<string, List<SceneObject>> poolDic = [];
     public readonly Dictionary<string, Template> GODic = [];
+    private readonly Dictionary<string, string> parkedNames = new(StringComparer.Ordinal);
 
     private Transform? poolTrans;
 
@@ -43,7 +44,7 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     public SceneObject? GetGO(string? path, object prefabName, Transform parentTrans, bool isResetPos)
     {
         var name = Convert.ToString(prefabName, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty;
-        var key = name + CloneSuffix;
+        var key = ParkedName(name);
         SceneObject? go = null;
         if (poolDic.TryGetValue(key, out var parked) && parked.Count > 0)
         {
@@ -105,5 +106,18 @@ public sealed class ObjectPool : Singleton<ObjectPool>
     {
         poolDic.Clear();
         GODic.Clear();
+        parkedNames.Clear();
+    }
+
+    /// <summary>The name an object of this template goes by, made once: money flies off every earning.</summary>
+    private string ParkedName(string name)
+    {
+        if (!parkedNames.TryGetValue(name, out var parked))
+        {
+            parked = name + CloneSuffix;
+            parkedNames[name] = parked;
+        }
+
+        return parked;
     }
 }

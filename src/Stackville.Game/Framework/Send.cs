@@ -1,6 +1,6 @@
 namespace Stackville.Game.Framework;
 
-/// <summary>The game's one message bus. Dispatch allocates nothing; a payload costs what its array and boxes cost the sender.</summary>
+/// <summary>The game's one message bus. Dispatch allocates nothing; a payload costs what its array and boxes cost the sender, nothing when the sender keeps one (<see cref="KeptPayload"/>).</summary>
 public sealed class Send : BaseSend<SendType, Send>
 {
     public static void RegisterMsg(SendType _type, BroadcastCallBack _callback) => Instance.BaseRegisterMsg(_type, _callback);
@@ -10,5 +10,5 @@ public sealed class Send : BaseSend<SendType, Send>
     public static void SendMsg(SendType _type, params object[] _objs) => Instance.BaseSendMsg(_type, _objs);
 
     /// <summary>Posts a kind that carries no payload.</summary>
-    public static void SendMsg(SendType _type) => Instance.BaseSendMsg(_type, []);
+    public static void SendMsg(SendType _type) => Instance.BaseSendMsg(_type, Array.Empty<object>());
 }

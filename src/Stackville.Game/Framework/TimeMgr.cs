@@ -9,6 +9,8 @@ public sealed class TimeMgr : Singleton<TimeMgr>
     public int m_countMinute;
     public float countTime;
 
+    private readonly KeptPayload minutePayload = new(3);
+
     public TimeMgr() => COUNT_MINUTE_KEY = "CountMinute";
 
     public int CountMinute
@@ -36,7 +38,7 @@ public sealed class TimeMgr : Singleton<TimeMgr>
         {
             countTime = 0f;
             CountMinute = m_countMinute + 1;
-            Send.SendMsg(SendType.MissionValueAdd, [MissionType.PlayTime, 1.0, 0]);
+            minutePayload.Send(SendType.MissionValueAdd, MissionType.PlayTime, 1.0, 0);
         }
     }
 

@@ -27,6 +27,29 @@ public sealed partial class ToolMgr : Singleton<ToolMgr>
     /// <summary>The same text after <paramref name="prefix"/> ("+" on money earned), in the player's notation.</summary>
     public string ACNum(double num, bool getFloat, int unitCount, string prefix) => ACNum(num, getFloat, unitCount, prefix, SettingsMgr.Instance.Notation);
 
+    /// <summary>The same text with <paramref name="suffix"/> after it ("/s" on an income), kept like the amount itself.</summary>
+    public string ACNum(double num, bool getFloat, int unitCount, string prefix, string suffix)
+    {
+        if (suffix.Length == 0)
+        {
+            return ACNum(num, getFloat, unitCount, prefix);
+        }
+
+        var amount = ACNum(num, getFloat, unitCount, prefix);
+        if (amount.Length + suffix.Length > 128)
+        {
+            return amount + suffix;
+        }
+
+        Span<char> buffer = stackalloc char[128];
+        amount.AsSpan().CopyTo(buffer);
+        suffix.AsSpan().CopyTo(buffer[amount.Length..]);
+        return shownTexts.Get(buffer[..(amount.Length + suffix.Length)]);
+    }
+
+    /// <summary>How many amount texts were made so far; a frame that makes none shows only amounts it showed before.</summary>
+    internal long AmountTextsMade => shownTexts.Made;
+
     /// <summary>The short amount text in a notation of the caller's choice (the settings show each one's example).</summary>
     public string ACNum(double num, bool getFloat, int unitCount, NumberNotation notation) => ACNum(num, getFloat, unitCount, string.Empty, notation);
 

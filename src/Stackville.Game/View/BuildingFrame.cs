@@ -12,24 +12,32 @@ public static class BuildingFrame
 {
     public const int FloorsPerColumn = 5;
 
+    // The camera asks for these points every frame: each list comes in two forms, a new one and one
+    // refilled into a list the caller keeps, which is what the frame uses.
+
     /// <summary>Everything of the building that can be pressed or read, both columns.</summary>
-    public static List<Vector3> Everything(FactoryView view)
+    public static List<Vector3> Everything(FactoryView view) => Everything(view, []);
+
+    /// <summary>Refills <paramref name="points"/> with <see cref="Everything(FactoryView)"/> and gives it back.</summary>
+    public static List<Vector3> Everything(FactoryView view, List<Vector3> points)
     {
-        var points = new List<Vector3>();
+        points.Clear();
         foreach (var floor in view.floorViewDic.Values)
         {
             AddFloor(points, floor);
         }
 
-        points.AddRange(NextFloor(view));
+        AddNextFloor(points, view);
         AddCorners(points, view.FactoryCollectUI.ItemGO?.Transform.Find("Canvas")?.SceneObject.GetComponent<RectTransform>());
         return points;
     }
 
     /// <summary>One column of the building (0 the first, 1 the second) with the next floor's panel when it stands on it.</summary>
-    public static List<Vector3> Column(FactoryView view, int column)
+    public static List<Vector3> Column(FactoryView view, int column) => Column(view, column, []);
+
+    public static List<Vector3> Column(FactoryView view, int column, List<Vector3> points)
     {
-        var points = new List<Vector3>();
+        points.Clear();
         foreach (var floor in view.floorViewDic.Values)
         {
             if (ColumnOf(floor.FloorNumber) == column)
@@ -40,7 +48,7 @@ public static class BuildingFrame
 
         if (view.FactoryUI.FloorInfo is { } next && ColumnOf(next.GetFloorID()) == column)
         {
-            points.AddRange(NextFloor(view));
+            AddNextFloor(points, view);
         }
 
         if (column == 0)
@@ -52,63 +60,64 @@ public static class BuildingFrame
     }
 
     /// <summary>The front of one floor, which its badge and its upgrade row lie on.</summary>
-    public static List<Vector3> Floor(FloorView floor)
+    public static List<Vector3> Floor(FloorView floor) => Floor(floor, []);
+
+    public static List<Vector3> Floor(FloorView floor, List<Vector3> points)
     {
-        var points = new List<Vector3>();
+        points.Clear();
         AddFloor(points, floor);
         return points;
     }
 
     /// <summary>The panel of the next floor to build and its outline; empty when every floor is open.</summary>
-    public static List<Vector3> NextFloor(FactoryView view)
+    public static List<Vector3> NextFloor(FactoryView view) => NextFloor(view, []);
+
+    public static List<Vector3> NextFloor(FactoryView view, List<Vector3> points)
     {
-        var points = new List<Vector3>();
-        var panel = view.FactoryUI;
-        if (panel.ItemGO is not { ActiveInHierarchy: true })
-        {
-            return points;
-        }
-
-        foreach (var part in new[] { panel.Lock, panel.TimeLock, panel.transNewFloor })
-        {
-            if (part is { ActiveInHierarchy: true })
-            {
-                AddGraphics(points, part.Transform);
-            }
-        }
-
+        points.Clear();
+        AddNextFloor(points, view);
         return points;
     }
 
     /// <summary>The panels of the building the player reads and presses, each as the root its parts hang under.</summary>
-    public static IEnumerable<SceneObject> Panels(FactoryView view)
+    public static IEnumerable<SceneObject> Panels(FactoryView view) => Panels(view, []);
+
+    /// <summary>Refills <paramref name="panels"/> with <see cref="Panels(FactoryView)"/> and gives it back.</summary>
+    public static List<SceneObject> Panels(FactoryView view, List<SceneObject> panels)
     {
+        panels.Clear();
         foreach (var floor in view.floorViewDic.Values)
         {
             if (floor.floorUI.ItemGO is { } row)
             {
-                yield return row;
+                panels.Add(row);
             }
         }
 
-        foreach (var part in new[] { view.FactoryUI.Lock, view.FactoryUI.TimeLock })
+        if (view.FactoryUI.Lock is { } locked)
         {
-            if (part is not null)
-            {
-                yield return part;
-            }
+            panels.Add(locked);
+        }
+
+        if (view.FactoryUI.TimeLock is { } timed)
+        {
+            panels.Add(timed);
         }
 
         if (view.FactoryCollectUI.ItemGO?.Transform.Find("Canvas") is { } board)
         {
-            yield return board.SceneObject;
+            panels.Add(board.SceneObject);
         }
+
+        return panels;
     }
 
     /// <summary>The world points of every shown part of a panel.</summary>
-    public static List<Vector3> PanelPoints(SceneObject panel)
+    public static List<Vector3> PanelPoints(SceneObject panel) => PanelPoints(panel, []);
+
+    public static List<Vector3> PanelPoints(SceneObject panel, List<Vector3> points)
     {
-        var points = new List<Vector3>();
+        points.Clear();
         if (panel.ActiveInHierarchy)
         {
             AddGraphics(points, panel.Transform);
@@ -119,6 +128,27 @@ public static class BuildingFrame
 
     /// <summary>0 for floors 1 to 5, 1 for floors 6 to 10.</summary>
     public static int ColumnOf(int floorNumber) => floorNumber > FloorsPerColumn ? 1 : 0;
+
+    private static void AddNextFloor(List<Vector3> points, FactoryView view)
+    {
+        var panel = view.FactoryUI;
+        if (panel.ItemGO is not { ActiveInHierarchy: true })
+        {
+            return;
+        }
+
+        AddShownGraphics(points, panel.Lock);
+        AddShownGraphics(points, panel.TimeLock);
+        AddShownGraphics(points, panel.transNewFloor);
+    }
+
+    private static void AddShownGraphics(List<Vector3> points, SceneObject? part)
+    {
+        if (part is { ActiveInHierarchy: true })
+        {
+            AddGraphics(points, part.Transform);
+        }
+    }
 
     private static void AddFloor(List<Vector3> points, FloorView floor)
     {
@@ -140,9 +170,10 @@ public static class BuildingFrame
             AddCorners(points, t.SceneObject.GetComponent<RectTransform>());
         }
 
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            AddGraphics(points, child);
+            AddGraphics(points, children[i]);
         }
     }
 

@@ -17,6 +17,8 @@ namespace SampleView;
 /// </summary>
 public sealed partial class CameraViewMgr
 {
+    private readonly List<Vector3> everythingPoints = [];
+    private readonly List<Vector3> someOfThePoints = [];
     private List<Vector3>? centreOn;
     private bool revealNextFloor;
     private bool snapToTarget;
@@ -63,7 +65,7 @@ public sealed partial class CameraViewMgr
 
         // A building sliding in is framed where it will stand.
         var slide = view.Trans.Position;
-        var all = Settled(BuildingFrame.Everything(view), slide);
+        var all = Settled(BuildingFrame.Everything(view, everythingPoints), slide);
         if (all.Count == 0)
         {
             return;
@@ -74,11 +76,10 @@ public sealed partial class CameraViewMgr
         var max = cameraPosViewMax;
         for (var column = 0; column < 2; column++)
         {
-            max = MathF.Max(max, ViewFraming.FitFieldOfView(probe, Settled(BuildingFrame.Column(view, column), slide), SafeArea, cameraPosViewMax));
+            max = MathF.Max(max, ViewFraming.FitFieldOfView(probe, Settled(BuildingFrame.Column(view, column, someOfThePoints), slide), SafeArea, cameraPosViewMax));
         }
 
-        var floor = view.floorViewDic.Values.FirstOrDefault();
-        var one = floor is null ? Settled(BuildingFrame.NextFloor(view), slide) : Settled(BuildingFrame.Floor(floor), slide);
+        var one = FirstFloor(view) is { } floor ? Settled(BuildingFrame.Floor(floor, someOfThePoints), slide) : Settled(BuildingFrame.NextFloor(view, someOfThePoints), slide);
         var min = MathF.Min(max, ViewFraming.FitFieldOfView(probe, one, SafeArea, cameraPosViewMin));
         ViewLimits = (min, max);
 
@@ -90,7 +91,7 @@ public sealed partial class CameraViewMgr
         }
         else if (revealNextFloor)
         {
-            var next = Settled(BuildingFrame.NextFloor(view), slide);
+            var next = Settled(BuildingFrame.NextFloor(view, someOfThePoints), slide);
             if (next.Count > 0)
             {
                 targetPos = ViewFraming.Show(probe.At(targetPos), next, SafeArea);
@@ -105,6 +106,16 @@ public sealed partial class CameraViewMgr
             velocity = Vector3.Zero;
             snapToTarget = false;
         }
+    }
+
+    private static FloorView? FirstFloor(FactoryView view)
+    {
+        foreach (var floor in view.floorViewDic.Values)
+        {
+            return floor;
+        }
+
+        return null;
     }
 
     private static List<Vector3> Settled(List<Vector3> points, Vector3 slide)

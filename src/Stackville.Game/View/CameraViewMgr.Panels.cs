@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stackville.Engine.Hosting;
 using Stackville.Engine.Scene;
 using Stackville.Engine.UI;
@@ -13,6 +14,9 @@ public sealed partial class CameraViewMgr
 {
     private const float PanelFadeRate = 10f;
 
+    private readonly List<Vector3> panelPoints = [];
+    private readonly List<SceneObject> panels = [];
+
     /// <summary>Whether a panel lies wholly in the free part of the window with the camera where it is now.</summary>
     public bool IsInSafeArea(SceneObject panel)
     {
@@ -21,7 +25,7 @@ public sealed partial class CameraViewMgr
             return true;
         }
 
-        var points = BuildingFrame.PanelPoints(panel);
+        var points = BuildingFrame.PanelPoints(panel, panelPoints);
         if (points.Count == 0)
         {
             return true;
@@ -47,7 +51,7 @@ public sealed partial class CameraViewMgr
         }
 
         var probe = new ViewProbe(m_camera.Transform.Rotation, m_camera.Transform.Position, m_camera.FieldOfView, Backends.Render.Width, Backends.Render.Height);
-        if (probe.Bounds(BuildingFrame.PanelPoints(panel), out var depth) is not { } b || b.Top >= SafeArea.Top)
+        if (probe.Bounds(BuildingFrame.PanelPoints(panel, panelPoints), out var depth) is not { } b || b.Top >= SafeArea.Top)
         {
             return 0f;
         }
@@ -63,7 +67,7 @@ public sealed partial class CameraViewMgr
         }
 
         var step = Time.DeltaTime * PanelFadeRate;
-        foreach (var panel in BuildingFrame.Panels(view))
+        foreach (var panel in BuildingFrame.Panels(view, panels))
         {
             var inside = IsInSafeArea(panel);
             var group = Util.AddMissingComponent<CanvasGroup>(panel);
@@ -71,6 +75,5 @@ public sealed partial class CameraViewMgr
             group.BlocksRaycasts = inside;
             group.Interactable = inside;
         }
-
     }
 }

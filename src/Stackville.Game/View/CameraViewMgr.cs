@@ -77,7 +77,7 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>, IClearable
         }
 
         InModelShow = active;
-        Send.SendMsg(SendType.FloorPrestigeUpgrade, []);
+        Send.SendMsg(SendType.FloorPrestigeUpgrade);
     }
 
     public void ShowCamera(bool show)
@@ -168,7 +168,7 @@ public sealed partial class CameraViewMgr : Singleton<CameraViewMgr>, IClearable
             return;
         }
 
-        Send.SendMsg(SendType.HideHand, []);
+        Send.SendMsg(SendType.HideHand);
         if (!doublePut)
         {
             doubledis = 0f;

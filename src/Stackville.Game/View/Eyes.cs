@@ -18,19 +18,56 @@ public sealed class Eyes : Component
 
     public Animator? ani;
 
+    // The blinking is started again at every enable, on the same handle and the same loop: a pooled
+    // worker coming back makes no garbage.
+    private BlinkLoop? blink;
+    private Routine? blinking;
+
     protected override void Awake() => ani = Util.GetChildControl<Animator>(this, "eyes");
 
     // Started on every enable, not once: pooled workers are switched off and on again.
-    protected override void OnEnable() => StartRoutine(Blink());
-
-    private IEnumerator Blink()
+    protected override void OnEnable()
     {
-        while (true)
+        blink ??= new BlinkLoop(this);
+        blink.Reset();
+        blinking = StartRoutine(blink, blinking);
+    }
+
+    /// <summary>
+    /// The blinking as a loop written out by hand, so that it can start over:
+    /// wait three or four seconds, open a blink, wait a second, close it, again.
+    /// </summary>
+    private sealed class BlinkLoop(Eyes eyes) : IEnumerator
+    {
+        private int step;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
         {
-            yield return Pauses[RandomSource.Range(3, 5) - 3];
-            ani?.SetInteger("idleNum", RandomSource.Range(2, 13));
-            yield return Shut;
-            ani?.SetInteger("idleNum", 0);
+            switch (step)
+            {
+                case 0:
+                    Current = Pauses[RandomSource.Range(3, 5) - 3];
+                    step = 1;
+                    return true;
+                case 1:
+                    eyes.ani?.SetInteger("idleNum", RandomSource.Range(2, 13));
+                    Current = Shut;
+                    step = 2;
+                    return true;
+                default:
+                    eyes.ani?.SetInteger("idleNum", 0);
+                    Current = Pauses[RandomSource.Range(3, 5) - 3];
+                    step = 1;
+                    return true;
+            }
+        }
+
+        public void Reset()
+        {
+            step = 0;
+            Current = null;
         }
     }
 }

@@ -39,11 +39,12 @@ public sealed class FactoryCollectUI
         }
     }
 
+    /// <summary>Read again with every payment; the "/s" text is kept like the amount texts, so the same rate is the same string.</summary>
     public void RefreshIncome()
     {
         if (FactoryView?.FactoryInfo is { } factory)
         {
-            Util.SetText(txtEarn, "{0}/s", ToolMgr.Instance.ACNum(factory.GetRealPerSecondIncome(), false, 3));
+            Util.SetText(txtEarn, ToolMgr.Instance.ACNum(factory.GetRealPerSecondIncome(), false, 3, string.Empty, "/s"));
         }
     }
 }

@@ -160,7 +160,7 @@ public sealed partial class FactoryViewMgr : Singleton<FactoryViewMgr>, IClearab
         factories.InPortal = true;
         SetPortal(string.Format(CultureInfo.InvariantCulture, "Portal_{0}", factories.GetPortalID()));
         currentFactoryView?.ShowPanels(false);
-        Send.SendMsg(SendType.FactoryChange, []);
+        Send.SendMsg(SendType.FactoryChange);
         GameWindows.Open(nameof(NewWorldWindow));
     }
 
@@ -177,7 +177,7 @@ public sealed partial class FactoryViewMgr : Singleton<FactoryViewMgr>, IClearab
         SetPortal(null);
         currentFactoryView?.ShowPanels(true);
         CameraViewMgr.Instance.ShowCamera(true);
-        Send.SendMsg(SendType.FactoryChange, []);
+        Send.SendMsg(SendType.FactoryChange);
         WindowMgr.Instance.CloseWindow(nameof(NewWorldWindow));
     }
 

@@ -92,7 +92,8 @@ public sealed class FloorUI
     {
         if (FloorInfo is { } floor && CameraViewMgr.Instance.InModelShow)
         {
-            Util.SetText(txtIncome, ToolMgr.Instance.ACNum(floor.GetRealPerSecondIncome(), false, 3) + "/s");
+            // Kept like the amount texts: the floor's rate is read again at every payment.
+            Util.SetText(txtIncome, ToolMgr.Instance.ACNum(floor.GetRealPerSecondIncome(), false, 3, string.Empty, "/s"));
         }
     }
 

@@ -24,8 +24,11 @@ public sealed partial class FloorView
             return;
         }
 
-        foreach (var product in FloorInfo.ProductInfoList)
+        // By index: a foreach over the read-only list would box its enumerator each time a worker comes or goes.
+        var products = FloorInfo.ProductInfoList;
+        for (var i = 0; i < products.Count; i++)
         {
+            var product = products[i];
             if (product.State == ItemState.None || productDic.ContainsKey(product))
             {
                 continue;

@@ -19,6 +19,10 @@ public sealed class FxCtrl : Component
 
     public Routine? COCountDown;
 
+    // The effect's own play-and-recycle routine, started over on the same loop and handle at every play.
+    private PlayLoop? playLoop;
+    private Routine? playing;
+
     public void OnPlay()
     {
         SceneObject.SetActive(true);
@@ -66,6 +70,19 @@ public sealed class FxCtrl : Component
         OnStop();
     }
 
+    /// <summary>
+    /// Plays on the shared host, waits <paramref name="time"/> seconds, goes back to the object pool and
+    /// stops: the same as <see cref="OnPlayToEnd(float, Action?)"/> with the recycling as its action,
+    /// without a new routine, wait or callback at each play (a worker's effect plays at every job).
+    /// </summary>
+    public Routine PlayThenRecycle(float time)
+    {
+        playLoop ??= new PlayLoop(this);
+        playLoop.Arm(time);
+        playing = CoDelegator.Coroutine(playLoop, playing);
+        return playing;
+    }
+
     public Routine StartCoutDown(Action? callBack, float delayTime)
     {
         COCountDown = CoDelegator.Coroutine(CountDown(callBack, delayTime));
@@ -100,5 +117,58 @@ public sealed class FxCtrl : Component
         yield return Wait.Seconds(delayTime);
         callBack?.Invoke();
         COCountDown = null;
+    }
+
+    /// <summary><see cref="OnPlayToEnd(float, Action?)"/> written out by hand so that it can start over.</summary>
+    private sealed class PlayLoop(FxCtrl fx) : IEnumerator
+    {
+        // A wait is only read, so every effect shares one for each length (a job lasts two, three or six seconds).
+        private static readonly Dictionary<float, WaitSeconds> Waits = [];
+
+        private WaitSeconds? wait;
+        private int step;
+
+        public object? Current { get; private set; }
+
+        public void Arm(float time)
+        {
+            if (wait is null || wait.Duration != time)
+            {
+                if (!Waits.TryGetValue(time, out wait))
+                {
+                    wait = Wait.Seconds(time);
+                    Waits[time] = wait;
+                }
+            }
+
+            Reset();
+        }
+
+        public bool MoveNext()
+        {
+            if (step == 0)
+            {
+                fx.OnPlay();
+                Current = wait;
+                step = 1;
+                return true;
+            }
+
+            Current = null;
+            if (step == 1)
+            {
+                step = 2;
+                ObjectPool.Instance.Recycle(fx.SceneObject, true);
+                fx.OnStop();
+            }
+
+            return false;
+        }
+
+        public void Reset()
+        {
+            step = 0;
+            Current = null;
+        }
     }
 }

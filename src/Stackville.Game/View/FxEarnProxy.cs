@@ -20,6 +20,9 @@ public sealed class FxEarnProxy : Component
     private const float RiseTime = 1.2f;
     private const float FadeTime = 0.4f;
 
+    // The texts of boosted earnings, by amount text, boost and culture; cleared when full.
+    private static readonly Dictionary<(string Amount, float Mul, CultureInfo Culture), string> BoostedTexts = [];
+
     private Vector3 start;
     private Vector3? baseScale;
     private float age;
@@ -37,7 +40,7 @@ public sealed class FxEarnProxy : Component
         var mul = BoostMgr.Instance.TotalMul;
         if (mul > 1f)
         {
-            text += "\nx" + mul.ToString(CultureInfo.CurrentCulture);
+            text = WithBoost(text, mul);
         }
 
         Util.SetText(txtEarn, text);
@@ -51,6 +54,28 @@ public sealed class FxEarnProxy : Component
         start = Transform.Position;
         age = 0f;
         Show(0f);
+    }
+
+    /// <summary>
+    /// "+amount" with the boost under it, made once for each amount text and boost: money flies off
+    /// every earning, and a floor earns the same amount under the same boost again and again.
+    /// </summary>
+    private static string WithBoost(string amount, float mul)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        if (BoostedTexts.TryGetValue((amount, mul, culture), out var text))
+        {
+            return text;
+        }
+
+        if (BoostedTexts.Count >= 256)
+        {
+            BoostedTexts.Clear();
+        }
+
+        text = amount + "\nx" + mul.ToString(culture);
+        BoostedTexts[(amount, mul, culture)] = text;
+        return text;
     }
 
     public void ClearData()

@@ -104,15 +104,15 @@ public sealed class PlayerCtrl : Component
 
         doubleSpeed = false;
         doubleSpeedTime = 0f;
-        if (linkRoutine is not null)
+        if (agentLinkMover is not null)
+        {
+            // The same loop on the same handle at every walk in; the run before stops first.
+            linkRoutine = agentLinkMover.RunOn(CoDelegator.Instance);
+        }
+        else if (linkRoutine is not null)
         {
             CoDelegator.StopCoroutine(linkRoutine);
             linkRoutine = null;
-        }
-
-        if (agentLinkMover is not null)
-        {
-            linkRoutine = CoDelegator.Coroutine(agentLinkMover.Run());
         }
     }
 

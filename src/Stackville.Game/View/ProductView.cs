@@ -4,6 +4,7 @@ using Stackville.Engine.Navigation;
 using Stackville.Engine.Randomness;
 using Stackville.Engine.Scene;
 using Stackville.Engine.Tweening;
+using Stackville.Engine.UI;
 
 namespace SampleView;
 
@@ -56,10 +57,19 @@ public sealed class ProductView
 
     private float waitToEnter;
     public float aniOffset = 0.5f;
-    public Tween? scaleTW;
 
-    private readonly List<Tween> stepTweens = [];
-    private Tween? rollTW;
+    // The worker's tweens are kept and re-armed at every step, and their callbacks are made once:
+    // walking, turning and working make no garbage.
+    private readonly Action<float> fillRoll;
+    private readonly Action<float> turn;
+    private readonly Action stepOffDone;
+    private Tween? scaleTween;
+    private Tween? rollTween;
+    private Tween? stepMove;
+    private Tween? stepTurn;
+    private Image? rollFill;
+    private Quaternion turnFrom;
+    private Quaternion turnTo;
 
     public ProductView(SceneObject go, Transform entry, ProductType productType)
     {
@@ -67,6 +77,15 @@ public sealed class ProductView
         Trans = go.Transform;
         startPoint = entry;
         ProductType = productType;
+        fillRoll = v =>
+        {
+            if (rollFill is not null)
+            {
+                rollFill.FillAmount = v;
+            }
+        };
+        turn = t => Trans.Rotation = Quaternion.Slerp(turnFrom, turnTo, t);
+        stepOffDone = StepOffDone;
         playerCtrl = go.GetComponent<PlayerCtrl>();
         if (playerCtrl is null)
         {
@@ -119,9 +138,9 @@ public sealed class ProductView
     private void Enter()
     {
         // The worker pops in at the door.
-        scaleTW?.Kill();
+        scaleTween?.Kill();
         Trans.LocalScale = new Vector3(0.3f);
-        scaleTW = Trans.ScaleTo(Vector3.One, 0.5f);
+        scaleTween = Trans.ScaleTo(Vector3.One, 0.5f, scaleTween);
 
         workCdt = WorkCdt.WalkStart;
         ItemGO.SetActive(true);
@@ -217,11 +236,10 @@ public sealed class ProductView
         ProductInfo = null;
         SID = null;
         FloorInfo = null;
-        scaleTW?.Kill();
-        scaleTW = null;
+        scaleTween?.Kill();
         KillStepTweens();
-        rollTW?.Kill();
-        rollTW = null;
+        rollTween?.Kill();
+        rollFill = null;
         EndPoses();
         ItemGO.SetActive(false);
         nowTime = 0f;
@@ -322,7 +340,7 @@ public sealed class ProductView
         if (Vector3.Distance(position, arrival) < LightDistance)
         {
             floorView?.ChangeGlassLight(true);
-            Send.SendMsg(SendType.ShowHand, []);
+            Send.SendMsg(SendType.ShowHand);
         }
 
         if (!Close(position, arrival))
@@ -435,20 +453,15 @@ public sealed class ProductView
     {
         workCdt = WorkCdt.Wait;
         WaitTimeNow = 0;
-        rollTW?.Kill();
+        rollTween?.Kill();
         var fill = floorView?.ProgressFill;
         if (fill is not null)
         {
             fill.FillAmount = 0f;
         }
 
-        rollTW = Tweens.Number(0f, 1f, aniOffset + WaitTimes, v =>
-        {
-            if (fill is not null)
-            {
-                fill.FillAmount = v;
-            }
-        }).SetEase(Ease.Linear);
+        rollFill = fill;
+        rollTween = Tweens.Number(0f, 1f, aniOffset + WaitTimes, fillRoll, rollTween).SetEase(Ease.Linear);
         floorView?.ProgressBar?.SceneObject.SetActive(true);
     }
 
@@ -471,8 +484,8 @@ public sealed class ProductView
         KillStepTweens();
         if (spot is not null)
         {
-            stepTweens.Add(Trans.MoveTo(spot.Position, aniOffset));
-            stepTweens.Add(TurnTo(spot.Rotation, aniOffset).OnComplete(StepOffDone));
+            stepMove = Trans.MoveTo(spot.Position, aniOffset, stepMove);
+            TurnTo(spot.Rotation, aniOffset).OnComplete(stepOffDone);
         }
         else
         {
@@ -496,8 +509,8 @@ public sealed class ProductView
         KillStepTweens();
         if (stand is not null)
         {
-            stepTweens.Add(Trans.MoveTo(stand.Position, aniOffset));
-            stepTweens.Add(TurnTo(stand.Rotation, aniOffset));
+            stepMove = Trans.MoveTo(stand.Position, aniOffset, stepMove);
+            TurnTo(stand.Rotation, aniOffset);
         }
 
         var kind = WorkSpotKinds.Of(houseWorkCdt);
@@ -568,9 +581,11 @@ public sealed class ProductView
 
     private void EndPoses()
     {
-        foreach (var pose in WorkSpotKinds.Poses)
+        // By index: a foreach over the read-only list would box its enumerator at every step.
+        var poses = WorkSpotKinds.Poses;
+        for (var i = 0; i < poses.Count; i++)
         {
-            Ani?.SetBool(pose, false);
+            Ani?.SetBool(poses[i], false);
         }
     }
 
@@ -596,7 +611,7 @@ public sealed class ProductView
             return;
         }
 
-        CoDelegator.Coroutine(fx.OnPlayToEnd(time, () => ObjectPool.Instance.Recycle(go, true)));
+        fx.PlayThenRecycle(time);
     }
 
     private int Carried => playerCtrl?.bh ?? 0;
@@ -619,20 +634,19 @@ public sealed class ProductView
         }
     }
 
+    /// <summary>Turns from where the worker faces now; the turn belongs to no object, as the walk's own moves do.</summary>
     private Tween TurnTo(Quaternion target, float duration)
     {
-        var start = Trans.Rotation;
-        return Tweens.Number(0f, 1f, duration, t => Trans.Rotation = Quaternion.Slerp(start, target, t));
+        turnFrom = Trans.Rotation;
+        turnTo = target;
+        stepTurn = Tweens.Number(0f, 1f, duration, turn, stepTurn);
+        return stepTurn;
     }
 
     private void KillStepTweens()
     {
-        foreach (var tween in stepTweens)
-        {
-            tween.Kill();
-        }
-
-        stepTweens.Clear();
+        stepMove?.Kill();
+        stepTurn?.Kill();
     }
 
     private static bool Close(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < CloseDistance;

@@ -29,9 +29,10 @@ public readonly struct ViewProbe(Quaternion rotation, Vector3 eye, float fieldOf
         var focalX = focalY / (height > 0 ? width / (float)height : 1f);
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue, sum = 0f;
         depth = 0f;
-        foreach (var point in points)
+        // By index: the framing asks this dozens of times a frame, and a foreach over the interface would box its enumerator.
+        for (var i = 0; i < points.Count; i++)
         {
-            var d = point - eye;
+            var d = points[i] - eye;
             var z = Vector3.Dot(d, forward);
             if (z < Near)
             {

@@ -8,6 +8,9 @@ namespace SampleView;
 /// <summary>Where the building's world panels were laid out on screen last, for what flies over them.</summary>
 public static class WorldPanelsOnScreen
 {
+    /// <summary>The building's panels while one question is answered (the main window asks every frame); empty between questions.</summary>
+    private static readonly List<SceneObject> Asked = [];
+
     /// <summary>The screen rect of every panel the player sees (each the union of its shown parts).</summary>
     public static List<RectangleF> Panels()
     {
@@ -17,17 +20,23 @@ public static class WorldPanelsOnScreen
             return rects;
         }
 
-        foreach (var panel in BuildingFrame.Panels(view))
+        try
         {
-            if (panel.ActiveInHierarchy && (panel.GetComponent<CanvasGroup>()?.Alpha ?? 1f) > 0f)
+            foreach (var panel in BuildingFrame.Panels(view, Asked))
             {
-                var union = RectangleF.Empty;
-                Walk(panel.Transform, rt => union = union.IsEmpty ? rt.GetScreenRect() : RectangleF.Union(union, rt.GetScreenRect()), graphicsOnly: true);
-                if (!union.IsEmpty)
+                if (panel.ActiveInHierarchy && (panel.GetComponent<CanvasGroup>()?.Alpha ?? 1f) > 0f)
                 {
-                    rects.Add(union);
+                    var union = ShownUnion(panel.Transform, RectangleF.Empty);
+                    if (!union.IsEmpty)
+                    {
+                        rects.Add(union);
+                    }
                 }
             }
+        }
+        finally
+        {
+            Asked.Clear();
         }
 
         return rects;
@@ -41,33 +50,67 @@ public static class WorldPanelsOnScreen
             return false;
         }
 
-        var found = false;
-        foreach (var panel in BuildingFrame.Panels(view))
+        try
         {
-            if (!found && panel.ActiveInHierarchy && (panel.GetComponent<CanvasGroup>() is not { } group || group.BlocksRaycasts))
+            foreach (var panel in BuildingFrame.Panels(view, Asked))
             {
-                Walk(panel.Transform, rt => found |= rt.SceneObject.GetComponent<Button>() is { Interactable: true } && rt.ContainsScreenPoint(pixel), graphicsOnly: false);
+                if (panel.ActiveInHierarchy && (panel.GetComponent<CanvasGroup>() is not { } group || group.BlocksRaycasts) && HasButtonAt(panel.Transform, pixel))
+                {
+                    return true;
+                }
             }
-        }
 
-        return found;
+            return false;
+        }
+        finally
+        {
+            Asked.Clear();
+        }
     }
 
-    private static void Walk(Transform t, Action<RectTransform> each, bool graphicsOnly)
+    /// <summary>The union of the on-screen rects of the shown, enabled graphics under <paramref name="t"/>, added to <paramref name="union"/>.</summary>
+    private static RectangleF ShownUnion(Transform t, RectangleF union)
     {
         if (!t.SceneObject.ActiveSelf)
         {
-            return;
+            return union;
         }
 
-        if (t.SceneObject.GetComponent<RectTransform>() is { IsOnScreen: true } rt && (!graphicsOnly || t.SceneObject.GetComponent<Graphic>() is { Enabled: true }))
+        if (t.SceneObject.GetComponent<RectTransform>() is { IsOnScreen: true } rt && t.SceneObject.GetComponent<Graphic>() is { Enabled: true })
         {
-            each(rt);
+            union = union.IsEmpty ? rt.GetScreenRect() : RectangleF.Union(union, rt.GetScreenRect());
         }
 
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Walk(child, each, graphicsOnly);
+            union = ShownUnion(children[i], union);
         }
+
+        return union;
+    }
+
+    private static bool HasButtonAt(Transform t, Vector2 pixel)
+    {
+        if (!t.SceneObject.ActiveSelf)
+        {
+            return false;
+        }
+
+        if (t.SceneObject.GetComponent<RectTransform>() is { IsOnScreen: true } rt && rt.SceneObject.GetComponent<Button>() is { Interactable: true } && rt.ContainsScreenPoint(pixel))
+        {
+            return true;
+        }
+
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (HasButtonAt(children[i], pixel))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

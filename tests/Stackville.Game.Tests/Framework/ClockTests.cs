@@ -13,7 +13,7 @@ public sealed class ClockTests : IDisposable
 
     public ClockTests()
     {
-        Send.RegisterMsg(SendType.MissionValueAdd, objs => missionAdds.Add(objs));
+        Send.RegisterMsg(SendType.MissionValueAdd, objs => missionAdds.Add(Economy.BusRecorder.Copy(objs)));
         TimeMgr.Instance.Init();
     }
 

@@ -9,7 +9,7 @@ internal sealed class BusRecorder
     {
         foreach (var kind in kinds)
         {
-            Send.RegisterMsg(kind, payload => Messages.Add((kind, payload)));
+            Send.RegisterMsg(kind, payload => Messages.Add((kind, Copy(payload))));
         }
     }
 
@@ -20,4 +20,7 @@ internal sealed class BusRecorder
     public List<object[]> Of(SendType kind) => Messages.Where(m => m.Kind == kind).Select(m => m.Payload).ToList();
 
     public void Clear() => Messages.Clear();
+
+    /// <summary>A payload is lent for the call (frequent senders refill theirs): kept, it is copied, boxes included.</summary>
+    public static object[] Copy(object[] payload) => Array.ConvertAll(payload, o => System.Runtime.CompilerServices.RuntimeHelpers.GetObjectValue(o)!);
 }

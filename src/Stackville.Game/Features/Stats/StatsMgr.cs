@@ -108,7 +108,7 @@ public sealed class StatsMgr : Singleton<StatsMgr>
             return;
         }
 
-        var income = IncomeBreakdown.Of(building).Income;
+        var income = IncomeBreakdown.IncomeOf(building);
         if (income > bestIncome && double.IsFinite(income))
         {
             bestIncome = income;

@@ -12,6 +12,7 @@ namespace Stackville.Game.UI;
 /// </summary>
 public sealed class NextFloorArrow : Component
 {
+    private readonly List<Vector3> points = [];
     private RectTransform? rect;
     private CanvasGroup? group;
 
@@ -31,14 +32,28 @@ public sealed class NextFloorArrow : Component
         var cameras = CameraViewMgr.Instance;
         var panel = NextFloorPanel();
         var camera = cameras.m_camera;
-        var points = panel is null ? [] : BuildingFrame.PanelPoints(panel);
+        if (panel is null)
+        {
+            points.Clear();
+        }
+        else
+        {
+            BuildingFrame.PanelPoints(panel, points);
+        }
+
         if (panel is null || points.Count == 0 || camera is null || FactoryMgr.Instance.InPortal || cameras.IsInSafeArea(panel))
         {
             Hide();
             return;
         }
 
-        var target = points.Aggregate(Vector3.Zero, (sum, p) => sum + p) / points.Count;
+        var sum = Vector3.Zero;
+        foreach (var p in points)
+        {
+            sum += p;
+        }
+
+        var target = sum / points.Count;
         Target = target;
         if (group is not null)
         {
