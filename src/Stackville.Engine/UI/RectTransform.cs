@@ -209,6 +209,14 @@ public sealed class RectTransform : Component
     internal UIRect ComputeRect(in UIRect parentRect)
     {
         var size = (parentRect.Size * (anchorMax - anchorMin)) + sizeDelta;
+        var zoom = Transform.LayoutZoom;
+        if (zoom != 1f)
+        {
+            // A zoomed element keeps the span its anchors stretch it over: those sides hold the
+            // same room on screen, in fewer of its own (larger) units.
+            size = new Vector2(anchorMax.X != anchorMin.X ? size.X / zoom : size.X, anchorMax.Y != anchorMin.Y ? size.Y / zoom : size.Y);
+        }
+
         return UIRect.FromMinSize(-pivot * size, size);
     }
 

@@ -26,6 +26,9 @@ internal sealed class UIWalker
     /// <summary>True while the canvas being drawn is a screen canvas rather than a world panel.</summary>
     public bool DrawsScreenCanvas { get; private set; }
 
+    /// <summary>The text-size zoom of the elements above the graphic being drawn (1 outside any <see cref="TextSizeZoom"/>).</summary>
+    public float Zoom { get; private set; } = 1f;
+
     public void Run(UIState state, IRenderBackend backend, bool draw)
     {
         drawing = draw ? backend : null;
@@ -43,10 +46,11 @@ internal sealed class UIWalker
             projection = entry.Camera is { } camera ? UIProjection.ForCamera(camera, width, height) : UIProjection.ForScreen(width, height);
             DrawsScreenCanvas = entry.Camera is null;
             var parentWorld = canvas.Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
-            Visit(canvas.Transform, parentWorld, default, 1f, true, true, screen, isRoot: true);
+            Visit(canvas.Transform, parentWorld, default, 1f, true, true, screen, isRoot: true, new Zooming(null, null, 1f));
         }
 
         drawing = null;
+        Zoom = 1f;
         DrawsScreenCanvas = false;
     }
 
@@ -108,7 +112,7 @@ internal sealed class UIWalker
         order.Sort(DrawOrder);
     }
 
-    private void Visit(Transform t, in Matrix4x4 parentWorld, in UIRect parentRect, float alpha, bool interactable, bool blocks, RectangleF clip, bool isRoot)
+    private void Visit(Transform t, in Matrix4x4 parentWorld, in UIRect parentRect, float alpha, bool interactable, bool blocks, RectangleF clip, bool isRoot, Zooming zooming)
     {
         var obj = t.SceneObject;
         if (!obj.ActiveSelf)
@@ -119,6 +123,7 @@ internal sealed class UIWalker
         RectTransform? rt = null;
         LayoutGroup? layout = null;
         ContentSizeFitter? fitter = null;
+        TextSizeZoom? zoom = null;
         var masks = false;
         var hasGraphic = false;
         var components = obj.Components;
@@ -143,6 +148,9 @@ internal sealed class UIWalker
                 case RectMask { Enabled: true }:
                     masks = true;
                     break;
+                case TextSizeZoom { Enabled: true } z:
+                    zoom = z;
+                    break;
                 case Graphic { Enabled: true }:
                     hasGraphic = true;
                     break;
@@ -163,6 +171,11 @@ internal sealed class UIWalker
             }
             else
             {
+                if (zoom is not null)
+                {
+                    zoom.Resolve(rt, parentRect, DrawsScreenCanvas ? Text.SizeScale : 1f);
+                }
+
                 fitter?.Fit(rt, parentRect);
                 layout?.Fit(rt, parentRect);
                 rt.Sync(parentRect);
@@ -175,8 +188,31 @@ internal sealed class UIWalker
 
         layout?.Arrange(t, rect);
 
+        if (onScreen && rt is not null && zooming.Collector is { } collector && (hasGraphic || masks))
+        {
+            collector.Collect(zooming.Self!, rt);
+        }
+
+        var measuring = zoom is not null && rt is not null && onScreen;
+        if (measuring)
+        {
+            zoom!.BeginCollecting();
+            if (hasGraphic || masks)
+            {
+                zoom.Collect(rt!, rt!);
+            }
+
+            zooming = new Zooming(masks ? null : zoom, masks ? null : rt, zooming.Factor * t.LayoutZoom);
+        }
+        else if (masks && zooming.Collector is not null)
+        {
+            // A masked list counts as its viewport, not as all of its rows.
+            zooming = zooming with { Collector = null, Self = null };
+        }
+
         if (onScreen && hasGraphic && rt is not null)
         {
+            Zoom = zooming.Factor;
             var bounds = rt.GetScreenRect();
             if (bounds.IntersectsWith(clip) || bounds.Width == 0f || bounds.Height == 0f)
             {
@@ -204,6 +240,11 @@ internal sealed class UIWalker
             clip = onScreen ? Intersect(clip, rt.GetScreenRect()) : RectangleF.Empty;
             if (clip.IsEmpty)
             {
+                if (measuring)
+                {
+                    zoom!.EndCollecting(rect);
+                }
+
                 return;
             }
 
@@ -216,7 +257,12 @@ internal sealed class UIWalker
 
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Visit(t.GetChild(i), world, rect, alpha, interactable, blocks, clip, isRoot: false);
+            Visit(t.GetChild(i), world, rect, alpha, interactable, blocks, clip, isRoot: false, zooming);
+        }
+
+        if (measuring)
+        {
+            zoom!.EndCollecting(rect);
         }
 
         if (pushed)
@@ -224,6 +270,9 @@ internal sealed class UIWalker
             drawing!.PopClip();
         }
     }
+
+    /// <summary>The zoomed element whose content is being measured below, and the zoom of everything here.</summary>
+    private readonly record struct Zooming(TextSizeZoom? Collector, RectTransform? Self, float Factor);
 
     /// <summary>Stores where the element lands on screen; false when it is behind the camera.</summary>
     private bool Place(RectTransform? rt, in Matrix4x4 world, in UIRect rect)
