@@ -84,14 +84,15 @@ public sealed class TextSizeZoom : Component
     {
         var stretchedX = rt.AnchorMin.X != rt.AnchorMax.X;
         var stretchedY = rt.AnchorMin.Y != rt.AnchorMax.Y;
-        if (textScale <= 1f || (stretchedX && stretchedY))
+        // Before its content was measured once (its first layout) the element keeps its designed size.
+        if (textScale <= 1f || (stretchedX && stretchedY) || !HasContentBounds)
         {
             Transform.LayoutZoom = 1f;
             Transform.LayoutShift = Vector2.Zero;
             return;
         }
 
-        var bounds = HasContentBounds ? ContentBounds : Designed(rt, parentRect);
+        var bounds = ContentBounds;
         var pivot = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
         var zoom = textScale;
         if (!stretchedX)
@@ -105,12 +106,12 @@ public sealed class TextSizeZoom : Component
         }
 
         // Across a stretched axis the element keeps its span, but what it holds at a fixed size grows.
-        if (stretchedX && HasContentBounds)
+        if (stretchedX)
         {
             zoom = Across(zoom, parentRect.Width - MarginLeft - MarginRight, FreeWidth);
         }
 
-        if (stretchedY && HasContentBounds)
+        if (stretchedY)
         {
             zoom = Across(zoom, parentRect.Height - MarginTop - MarginBottom, FreeHeight);
         }
@@ -143,7 +144,7 @@ public sealed class TextSizeZoom : Component
     /// Adds a shown element's rect of this layout, read through this element's own placement. A
     /// graphic drawn clear (a hit area) and a backdrop over the whole window are not content.
     /// </summary>
-    internal void Collect(RectTransform self, RectTransform shown)
+    internal void Collect(RectTransform self, RectTransform shown, bool followsX, bool followsY)
     {
         if (shown.SceneObject.GetComponent<Graphic>() is { Enabled: true, Color.A: <= 0f } || CoversWindow(shown.GetScreenRect()))
         {
@@ -169,16 +170,15 @@ public sealed class TextSizeZoom : Component
         max = collecting ? Vector2.Max(max, high) : high;
         collecting = true;
 
-        // What spans the element along an axis follows its span there; the rest is what must fit across it.
-        var own = self.LaidOutRect;
-        if (high.X - low.X < own.Width - 1f)
+        // What is stretched along with the element follows its span there; the rest is what must fit across it.
+        if (!followsX)
         {
             freeMin.X = freeX ? MathF.Min(freeMin.X, low.X) : low.X;
             freeMax.X = freeX ? MathF.Max(freeMax.X, high.X) : high.X;
             freeX = true;
         }
 
-        if (high.Y - low.Y < own.Height - 1f)
+        if (!followsY)
         {
             freeMin.Y = freeY ? MathF.Min(freeMin.Y, low.Y) : low.Y;
             freeMax.Y = freeY ? MathF.Max(freeMax.Y, high.Y) : high.Y;
@@ -229,13 +229,6 @@ public sealed class TextSizeZoom : Component
         var under = from - (pivot + (low * zoom));
         var over = (pivot + (high * zoom)) - to;
         return under > 0f ? under : over > 0f ? -over : 0f;
-    }
-
-    /// <summary>The element's rect at zoom 1, for the first layout before any content was seen.</summary>
-    private static UIRect Designed(RectTransform rt, in UIRect parentRect)
-    {
-        var size = (parentRect.Size * (rt.AnchorMax - rt.AnchorMin)) + rt.SizeDelta;
-        return UIRect.FromMinSize(-rt.Pivot * size, size);
     }
 
     /// <summary>The content's box on screen at zoom 1, in window pixels, or empty before the first layout.</summary>

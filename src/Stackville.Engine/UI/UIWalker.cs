@@ -46,7 +46,7 @@ internal sealed class UIWalker
             projection = entry.Camera is { } camera ? UIProjection.ForCamera(camera, width, height) : UIProjection.ForScreen(width, height);
             DrawsScreenCanvas = entry.Camera is null;
             var parentWorld = canvas.Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
-            Visit(canvas.Transform, parentWorld, default, 1f, true, true, screen, isRoot: true, new Zooming(null, null, 1f));
+            Visit(canvas.Transform, parentWorld, default, 1f, true, true, screen, isRoot: true, new Zooming(null, null, 1f, false, false));
         }
 
         drawing = null;
@@ -188,9 +188,14 @@ internal sealed class UIWalker
 
         layout?.Arrange(t, rect);
 
-        if (onScreen && rt is not null && zooming.Collector is { } collector && (hasGraphic || masks))
+        if (rt is not null && zooming.Collector is { } collector)
         {
-            collector.Collect(zooming.Self!, rt);
+            // Only what is stretched all the way down from the zoomed element follows its span.
+            zooming = zooming with { FollowsX = zooming.FollowsX && rt.AnchorMin.X != rt.AnchorMax.X, FollowsY = zooming.FollowsY && rt.AnchorMin.Y != rt.AnchorMax.Y };
+            if (onScreen && (hasGraphic || masks))
+            {
+                collector.Collect(zooming.Self!, rt, zooming.FollowsX, zooming.FollowsY);
+            }
         }
 
         var measuring = zoom is not null && rt is not null && onScreen;
@@ -199,10 +204,10 @@ internal sealed class UIWalker
             zoom!.BeginCollecting();
             if (hasGraphic || masks)
             {
-                zoom.Collect(rt!, rt!);
+                zoom.Collect(rt!, rt!, true, true);
             }
 
-            zooming = new Zooming(masks ? null : zoom, masks ? null : rt, zooming.Factor * t.LayoutZoom);
+            zooming = new Zooming(masks ? null : zoom, masks ? null : rt, zooming.Factor * t.LayoutZoom, true, true);
         }
         else if (masks && zooming.Collector is not null)
         {
@@ -271,8 +276,11 @@ internal sealed class UIWalker
         }
     }
 
-    /// <summary>The zoomed element whose content is being measured below, and the zoom of everything here.</summary>
-    private readonly record struct Zooming(TextSizeZoom? Collector, RectTransform? Self, float Factor);
+    /// <summary>
+    /// The zoomed element whose content is being measured below, the zoom of everything here, and
+    /// whether the element here is stretched along each axis all the way from the zoomed one.
+    /// </summary>
+    private readonly record struct Zooming(TextSizeZoom? Collector, RectTransform? Self, float Factor, bool FollowsX, bool FollowsY);
 
     /// <summary>Stores where the element lands on screen; false when it is behind the camera.</summary>
     private bool Place(RectTransform? rt, in Matrix4x4 world, in UIRect rect)

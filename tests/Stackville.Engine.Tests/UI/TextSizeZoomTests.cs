@@ -27,6 +27,9 @@ public sealed class TextSizeZoomTests : IDisposable
     public void AWindowWithRoomGrowsWithItsTextsBoxesAndRows(float scale)
     {
         var window = new Window(1920, 1080, backend);
+        Render();
+
+        // The very next layout after the change has it all.
         Text.SizeScale = scale;
         Render();
 
@@ -60,6 +63,7 @@ public sealed class TextSizeZoomTests : IDisposable
     public void APanelThatFillsTheWidthGrowsOnlyAsFarAsTheScreenHoldsAndItsTextsTheRest()
     {
         var window = new Window(540, 960, backend);
+        Render();
         Text.SizeScale = 1.3f;
         Render();
 
@@ -92,6 +96,35 @@ public sealed class TextSizeZoomTests : IDisposable
         Assert.Equal(designed.Top, panel.Top, 1);
         Assert.Equal(designed.Width * 1.3f, panel.Width, 1);
         Assert.Equal(120f * 1.3f * 1080f / 1920f, window.Rows[0].GetScreenRect().Height, 1);
+    }
+
+    /// <summary>A banner stretched across the screen's width holds a box of a fixed width: the zoom stops where that box meets the margins, also when it opens at the larger size.</summary>
+    [Fact]
+    public void AcrossAStretchedAxisWhatHasAFixedSizeStillFitsTheScreen()
+    {
+        backend.Width = 540;
+        backend.Height = 960;
+        Backends.Render = backend;
+        var ui = new UIHost(540, 960);
+        var banner = RectTransform.Create("Root", ui.Canvas.Transform);
+        banner.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        banner.SizeDelta = new Vector2(0f, 720f);
+        banner.AnchoredPosition = new Vector2(0f, -250f);
+        var zoom = banner.SceneObject.AddComponent<TextSizeZoom>();
+        zoom.MayShift = true;
+        var box = UIHost.AddImage("TopBG", banner.Transform, Vector2.Zero, new Vector2(980f, 700f)).RectTransform;
+        box.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        box.Pivot = new Vector2(0.5f, 1f);
+        box.AnchoredPosition = Vector2.Zero;
+
+        // Opened at the larger size already: its first layout has no content measured yet.
+        Text.SizeScale = 1.3f;
+        Render();
+        Render();
+
+        Assert.Equal(1048f / 980f, zoom.Zoom, 3);
+        var shown = box.GetScreenRect();
+        Assert.True(shown.Left >= 0f && shown.Right <= 540f, $"{shown}");
     }
 
     /// <summary>Two bars of a screen that grow towards each other share the gap: at the largest step they still do not meet.</summary>

@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using SampleView;
 using Stackville.Engine.Effects;
@@ -120,6 +121,34 @@ public sealed class SettingsWindowTests : IDisposable
         hud.Relaunch();
         Assert.Equal(130, Choices.TextSize);
         Assert.Equal(1.3f, Text.SizeScale);
+        Assert.Empty(hud.Errors);
+    }
+
+    /// <summary>
+    /// On a wide screen the settings window and the main screen's bottom bar grow with the text size at
+    /// once, stay inside the window, the building's free rect shrinks to what the grown bar leaves, and
+    /// the designed size puts every rect back where it was.
+    /// </summary>
+    [Fact]
+    public void ALargerTextSizeGrowsTheWindowAndTheBottomBarAtOnceWithinTheScreenAndTheDesignedSizeRestoresThem()
+    {
+        hud.Host.Render.Width = 1920;
+        hud.Host.Render.Height = 1080;
+        OpenSettings();
+        var panel = Util.GetChildControl<RectTransform>(Settings, "Root")!;
+        var bar = Util.GetChildControl<RectTransform>(hud.Main, MainWindow.BottomPanel)!;
+        var designed = (Panel: panel.GetScreenRect(), Bar: bar.GetScreenRect(), Safe: HudSafeArea.Current);
+
+        ClickSetting("TextSize/btn130");
+        var grown = (Panel: panel.GetScreenRect(), Bar: bar.GetScreenRect(), Safe: HudSafeArea.Current);
+        Assert.True(grown.Panel.Height > designed.Panel.Height * 1.05f, $"{grown.Panel} after {designed.Panel}");
+        Assert.True(new RectangleF(0f, 0f, 1920f, 1080f).Contains(grown.Panel), $"{grown.Panel} leaves the window");
+        Assert.Equal(designed.Bar.Height * 1.3f, grown.Bar.Height, 1);
+        Assert.Equal(1080f, grown.Bar.Bottom, 1);
+        Assert.Equal(grown.Bar.Top, grown.Safe.Bottom, 1);
+
+        ClickSetting("TextSize/btn100");
+        Assert.Equal(designed, (panel.GetScreenRect(), bar.GetScreenRect(), HudSafeArea.Current));
         Assert.Empty(hud.Errors);
     }
 
