@@ -87,8 +87,7 @@ public sealed class TextSizeZoom : Component
         // Before its content was measured once (its first layout) the element keeps its designed size.
         if (textScale <= 1f || (stretchedX && stretchedY) || !HasContentBounds)
         {
-            Transform.LayoutZoom = 1f;
-            Transform.LayoutShift = Vector2.Zero;
+            Apply(rt, 1f, Vector2.Zero);
             return;
         }
 
@@ -130,8 +129,24 @@ public sealed class TextSizeZoom : Component
                 stretchedY ? 0f : Shift(parentRect.Y + MarginBottom, parentRect.YMax - MarginTop, pivot.Y, bounds.Y, bounds.YMax, zoom));
         }
 
-        Transform.LayoutZoom = zoom;
-        Transform.LayoutShift = shift;
+        Apply(rt, zoom, shift);
+    }
+
+    /// <summary>A zoom switched off leaves its element at the designed size.</summary>
+    protected override void OnDisable()
+    {
+        if (GetComponent<RectTransform>() is { } rt)
+        {
+            Apply(rt, 1f, Vector2.Zero);
+        }
+    }
+
+    private void Apply(RectTransform rt, float zoom, Vector2 shift)
+    {
+        rt.LayoutZoom = zoom;
+        var t = Transform;
+        t.LayoutZoom = zoom;
+        t.LayoutShift = shift;
     }
 
     internal void BeginCollecting()

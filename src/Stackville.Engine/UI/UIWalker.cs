@@ -19,6 +19,8 @@ internal sealed class UIWalker
     private UIProjection projection;
     private int stamp;
     private float screenHeight;
+    private bool measuring;
+    private float measuredScale = 1f;
 
     /// <summary>The raycast targets of the last pass, bottom-most first.</summary>
     public List<RaycastEntry> Targets { get; } = [];
@@ -31,6 +33,17 @@ internal sealed class UIWalker
 
     public void Run(UIState state, IRenderBackend backend, bool draw)
     {
+        // Zoomed panels measure their content only while the text size is above the designed one;
+        // a new size is first laid out once unseen, so the frame that shows it has its content measured.
+        var textScale = Text.SizeScale;
+        measuring = textScale > 1f;
+        if (measuring && textScale != measuredScale)
+        {
+            measuredScale = textScale;
+            Run(state, backend, draw: false);
+        }
+
+        measuredScale = textScale;
         drawing = draw ? backend : null;
         stamp = ++state.LayoutStamp;
         Targets.Clear();
@@ -112,8 +125,9 @@ internal sealed class UIWalker
         order.Sort(DrawOrder);
     }
 
-    private void Visit(Transform t, in Matrix4x4 parentWorld, in UIRect parentRect, float alpha, bool interactable, bool blocks, RectangleF clip, bool isRoot, Zooming zooming)
+    private void Visit(Transform t, in Matrix4x4 parentWorld, in UIRect parentRect, float alpha, bool interactable, bool blocks, RectangleF clip, bool isRoot, in Zooming zoomingAbove)
     {
+        var zooming = zoomingAbove;
         var obj = t.SceneObject;
         if (!obj.ActiveSelf)
         {
@@ -188,7 +202,7 @@ internal sealed class UIWalker
 
         layout?.Arrange(t, rect);
 
-        if (rt is not null && zooming.Collector is { } collector)
+        if (rt is not null && measuring && zooming.Collector is { } collector)
         {
             // Only what is stretched all the way down from the zoomed element follows its span.
             zooming = zooming with { FollowsX = zooming.FollowsX && rt.AnchorMin.X != rt.AnchorMax.X, FollowsY = zooming.FollowsY && rt.AnchorMin.Y != rt.AnchorMax.Y };
@@ -198,8 +212,8 @@ internal sealed class UIWalker
             }
         }
 
-        var measuring = zoom is not null && rt is not null && onScreen;
-        if (measuring)
+        var measures = measuring && zoom is not null && rt is not null && onScreen;
+        if (measures)
         {
             zoom!.BeginCollecting();
             if (hasGraphic || masks)
@@ -245,7 +259,7 @@ internal sealed class UIWalker
             clip = onScreen ? Intersect(clip, rt.GetScreenRect()) : RectangleF.Empty;
             if (clip.IsEmpty)
             {
-                if (measuring)
+                if (measures)
                 {
                     zoom!.EndCollecting(rect);
                 }
@@ -265,7 +279,7 @@ internal sealed class UIWalker
             Visit(t.GetChild(i), world, rect, alpha, interactable, blocks, clip, isRoot: false, zooming);
         }
 
-        if (measuring)
+        if (measures)
         {
             zoom!.EndCollecting(rect);
         }
