@@ -153,6 +153,48 @@ public sealed class TextSizeZoomTests : IDisposable
         Assert.Equal(0f, l.Left, 1);
     }
 
+    /// <summary>
+    /// A column of buttons placed one by one at the top right, 16 apart, led by the top one: they grow as
+    /// one piece about the screen's corner, so the gaps grow with them and none meets the next; a badge
+    /// hanging a little over the screen's edge by design does not hold them back.
+    /// </summary>
+    [Fact]
+    public void AColumnLedByItsTopButtonGrowsAsOnePieceAboutItsCorner()
+    {
+        Backends.Render = backend;
+        var ui = new UIHost(540, 960);
+        var corner = new Vector2(1f, 1f);
+        var buttons = Enumerable.Range(0, 4).Select(i =>
+        {
+            var button = Bar(ui.Canvas.Transform, corner, new Vector2(132f, 132f));
+            button.AnchoredPosition = new Vector2(-24f, -200f - (i * 148f));
+            return button;
+        }).ToList();
+        // The badge hangs 2 units over the screen's edge by design, which must not hold the column back.
+        var badge = UIHost.AddImage("Badge", buttons[2].Transform, Vector2.Zero, new Vector2(60f, 60f)).RectTransform;
+        badge.SetAnchors(corner, corner);
+        badge.AnchoredPosition = new Vector2(-4f, -4f);
+        var leader = buttons[0].SceneObject.AddComponent<TextSizeZoom>();
+        foreach (var button in buttons.Skip(1))
+        {
+            leader.Lead(button.SceneObject.AddComponent<TextSizeZoom>());
+        }
+
+        Render();
+        Text.SizeScale = 1.3f;
+        Render();
+
+        var rects = buttons.Select(b => b.GetScreenRect()).ToList();
+        Assert.All(rects, r => Assert.Equal(132f * 1.3f * 0.5f, r.Height, 1));
+        Assert.All(rects, r => Assert.Equal(540f - (24f * 1.3f * 0.5f), r.Right, 1));
+        for (var i = 1; i < rects.Count; i++)
+        {
+            Assert.Equal(16f * 1.3f * 0.5f, rects[i].Top - rects[i - 1].Bottom, 1);
+        }
+
+        Assert.Equal(540f + (2f * 1.3f * 0.5f), badge.GetScreenRect().Right, 1);
+    }
+
     private static RectTransform Bar(Transform parent, Vector2 corner, Vector2 size)
     {
         var bar = UIHost.AddImage("Bar", parent, Vector2.Zero, size).RectTransform;

@@ -149,9 +149,11 @@ internal sealed class WindowTour : Component
             .Where(z => z.IsActiveAndEnabled && z.Zoom > 1f && z.GetComponent<RectTransform>() is { IsOnScreen: true })
             .Select(z => (Path: PathOf(z.Transform, window.Transform), Box: ContentBox(z.GetComponent<RectTransform>()!)))
             .ToList();
+        // A part may carry what hangs a unit or two over the screen's edge by design (the daily gifts' badge).
+        var room = RectangleF.Inflate(screen, 2f, 2f);
         foreach (var (path, box) in parts)
         {
-            if (!screen.Contains(box))
+            if (!room.Contains(box))
             {
                 Crowded.Add($"{path} grown by the text size to {box} leaves the window");
             }
