@@ -13,6 +13,8 @@ public sealed class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private float layoutZoom = 1f;
+    private Vector2 layoutShift;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion rotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
@@ -69,6 +71,37 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// A scale the UI layout puts on top of <see cref="LocalScale"/> (a window zoomed with the
+    /// player's text size), so tweens of the local scale and the layout never overwrite each other.
+    /// </summary>
+    internal float LayoutZoom
+    {
+        get => layoutZoom;
+        set
+        {
+            if (layoutZoom != value)
+            {
+                layoutZoom = value;
+                MarkWorldDirty();
+            }
+        }
+    }
+
+    /// <summary>A move the UI layout puts on top of <see cref="LocalPosition"/> (a zoomed window kept on the screen), in the parent's units.</summary>
+    internal Vector2 LayoutShift
+    {
+        get => layoutShift;
+        set
+        {
+            if (layoutShift != value)
+            {
+                layoutShift = value;
+                MarkWorldDirty();
+            }
+        }
+    }
+
     /// <summary>Counts the recomputations of the world values, so a cache built on them (a renderer's world bounds) knows when to refresh.</summary>
     public int WorldVersion { get; private set; }
 
@@ -80,7 +113,7 @@ public sealed class Transform
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        Matrix4x4.CreateScale(ZoomedScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(ShiftedPosition);
 
     public Matrix4x4 LocalToWorldMatrix
     {
@@ -108,7 +141,8 @@ public sealed class Transform
             }
 
             Matrix4x4.Invert(Parent.LocalToWorldMatrix, out var toLocal);
-            LocalPosition = Vector3.Transform(value, toLocal);
+            var local = Vector3.Transform(value, toLocal);
+            LocalPosition = new Vector3(local.X - layoutShift.X, local.Y - layoutShift.Y, local.Z);
         }
     }
 
@@ -131,6 +165,10 @@ public sealed class Transform
             return lossyScale;
         }
     }
+
+    private Vector3 ShiftedPosition => layoutShift == Vector2.Zero ? localPosition : new Vector3(localPosition.X + layoutShift.X, localPosition.Y + layoutShift.Y, localPosition.Z);
+
+    private Vector3 ZoomedScale => layoutZoom == 1f ? localScale : new Vector3(localScale.X * layoutZoom, localScale.Y * layoutZoom, localScale.Z);
 
     /// <summary>True while the cached world values wait to be recomputed.</summary>
     internal bool IsWorldDirty => worldDirty;
@@ -315,13 +353,13 @@ public sealed class Transform
         {
             localToWorld = local;
             rotation = localRotation;
-            lossyScale = localScale;
+            lossyScale = ZoomedScale;
         }
         else
         {
             localToWorld = local * Parent.LocalToWorldMatrix;
             rotation = Quaternion.Normalize(Parent.rotation * localRotation);
-            lossyScale = localScale * Parent.lossyScale;
+            lossyScale = ZoomedScale * Parent.lossyScale;
         }
 
         worldDirty = false;

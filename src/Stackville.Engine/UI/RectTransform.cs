@@ -135,6 +135,9 @@ public sealed class RectTransform : Component
 
     internal int ScreenStamp { get; set; }
 
+    /// <summary>The text-size zoom its <see cref="TextSizeZoom"/> put on it (kept with the transform's), read by every rect computation.</summary>
+    internal float LayoutZoom { get; set; } = 1f;
+
     /// <summary>Makes a new UI object under <paramref name="parent"/>: centre anchors and pivot, 100×100, at anchored position zero, on the parent's layer.</summary>
     public static RectTransform Create(string name, Transform? parent = null)
     {
@@ -209,6 +212,14 @@ public sealed class RectTransform : Component
     internal UIRect ComputeRect(in UIRect parentRect)
     {
         var size = (parentRect.Size * (anchorMax - anchorMin)) + sizeDelta;
+        var zoom = LayoutZoom;
+        if (zoom != 1f)
+        {
+            // A zoomed element keeps the span its anchors stretch it over: those sides hold the
+            // same room on screen, in fewer of its own (larger) units.
+            size = new Vector2(anchorMax.X != anchorMin.X ? size.X / zoom : size.X, anchorMax.Y != anchorMin.Y ? size.Y / zoom : size.Y);
+        }
+
         return UIRect.FromMinSize(-pivot * size, size);
     }
 

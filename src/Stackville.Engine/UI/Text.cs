@@ -97,14 +97,16 @@ public sealed class Text : Graphic
     /// <summary>The layout of this frame: the designed settings, or the grown ones on a screen canvas at a larger text size.</summary>
     private TextLayout.Key LayoutKey(Font drawFont, UIRect rect)
     {
-        if (sizeScale <= 1f || !UIState.Current.Walker.DrawsScreenCanvas)
+        // A text on a zoomed panel grows with the panel already; only what the zoom leaves is grown within the box.
+        var walker = sizeScale <= 1f ? null : UIState.Current.Walker;
+        if (walker is null || sizeScale / walker.Zoom <= 1.001f || !walker.DrawsScreenCanvas)
         {
             return new TextLayout.Key(Content, drawFont, FontSize, rect.Width, rect.Height, Wrap, RichText, BestFit, MinFontSize, LineSpacing, Alignment);
         }
 
         // Shrinking from the grown size stops at the designed one, unless the text shrank to fit already.
         var floor = BestFit ? MinFontSize : FontSize;
-        return new TextLayout.Key(Content, drawFont, FontSize * sizeScale, rect.Width, rect.Height, Wrap, RichText, true, floor, LineSpacing, Alignment);
+        return new TextLayout.Key(Content, drawFont, FontSize * sizeScale / walker.Zoom, rect.Width, rect.Height, Wrap, RichText, true, floor, LineSpacing, Alignment);
     }
 
     internal override void Draw(IRenderBackend backend, RectTransform rt, float alpha)

@@ -19,6 +19,8 @@ internal sealed class UIWalker
     private UIProjection projection;
     private int stamp;
     private float screenHeight;
+    private bool measuring;
+    private float measuredScale = 1f;
 
     /// <summary>The raycast targets of the last pass, bottom-most first.</summary>
     public List<RaycastEntry> Targets { get; } = [];
@@ -26,8 +28,22 @@ internal sealed class UIWalker
     /// <summary>True while the canvas being drawn is a screen canvas rather than a world panel.</summary>
     public bool DrawsScreenCanvas { get; private set; }
 
+    /// <summary>The text-size zoom of the elements above the graphic being drawn (1 outside any <see cref="TextSizeZoom"/>).</summary>
+    public float Zoom { get; private set; } = 1f;
+
     public void Run(UIState state, IRenderBackend backend, bool draw)
     {
+        // Zoomed panels measure their content only while the text size is above the designed one;
+        // a new size is first laid out once unseen, so the frame that shows it has its content measured.
+        var textScale = Text.SizeScale;
+        measuring = textScale > 1f;
+        if (measuring && textScale != measuredScale)
+        {
+            measuredScale = textScale;
+            Run(state, backend, draw: false);
+        }
+
+        measuredScale = textScale;
         drawing = draw ? backend : null;
         stamp = ++state.LayoutStamp;
         Targets.Clear();
@@ -43,10 +59,11 @@ internal sealed class UIWalker
             projection = entry.Camera is { } camera ? UIProjection.ForCamera(camera, width, height) : UIProjection.ForScreen(width, height);
             DrawsScreenCanvas = entry.Camera is null;
             var parentWorld = canvas.Transform.Parent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
-            Visit(canvas.Transform, parentWorld, default, 1f, true, true, screen, isRoot: true);
+            Visit(canvas.Transform, parentWorld, default, 1f, true, true, screen, isRoot: true, new Zooming(null, null, 1f, false, false));
         }
 
         drawing = null;
+        Zoom = 1f;
         DrawsScreenCanvas = false;
     }
 
@@ -108,8 +125,9 @@ internal sealed class UIWalker
         order.Sort(DrawOrder);
     }
 
-    private void Visit(Transform t, in Matrix4x4 parentWorld, in UIRect parentRect, float alpha, bool interactable, bool blocks, RectangleF clip, bool isRoot)
+    private void Visit(Transform t, in Matrix4x4 parentWorld, in UIRect parentRect, float alpha, bool interactable, bool blocks, RectangleF clip, bool isRoot, in Zooming zoomingAbove)
     {
+        var zooming = zoomingAbove;
         var obj = t.SceneObject;
         if (!obj.ActiveSelf)
         {
@@ -119,6 +137,7 @@ internal sealed class UIWalker
         RectTransform? rt = null;
         LayoutGroup? layout = null;
         ContentSizeFitter? fitter = null;
+        TextSizeZoom? zoom = null;
         var masks = false;
         var hasGraphic = false;
         var components = obj.Components;
@@ -143,6 +162,9 @@ internal sealed class UIWalker
                 case RectMask { Enabled: true }:
                     masks = true;
                     break;
+                case TextSizeZoom { Enabled: true } z:
+                    zoom = z;
+                    break;
                 case Graphic { Enabled: true }:
                     hasGraphic = true;
                     break;
@@ -163,6 +185,11 @@ internal sealed class UIWalker
             }
             else
             {
+                if (zoom is not null)
+                {
+                    zoom.Resolve(rt, parentRect, DrawsScreenCanvas ? Text.SizeScale : 1f);
+                }
+
                 fitter?.Fit(rt, parentRect);
                 layout?.Fit(rt, parentRect);
                 rt.Sync(parentRect);
@@ -175,8 +202,36 @@ internal sealed class UIWalker
 
         layout?.Arrange(t, rect);
 
+        if (rt is not null && measuring && zooming.Collector is { } collector)
+        {
+            // Only what is stretched all the way down from the zoomed element follows its span.
+            zooming = zooming with { FollowsX = zooming.FollowsX && rt.AnchorMin.X != rt.AnchorMax.X, FollowsY = zooming.FollowsY && rt.AnchorMin.Y != rt.AnchorMax.Y };
+            if (onScreen && (hasGraphic || masks))
+            {
+                collector.Collect(zooming.Self!, rt, zooming.FollowsX, zooming.FollowsY);
+            }
+        }
+
+        var measures = measuring && zoom is not null && rt is not null && onScreen;
+        if (measures)
+        {
+            zoom!.BeginCollecting();
+            if (hasGraphic || masks)
+            {
+                zoom.Collect(rt!, rt!, true, true);
+            }
+
+            zooming = new Zooming(masks ? null : zoom, masks ? null : rt, zooming.Factor * t.LayoutZoom, true, true);
+        }
+        else if (masks && zooming.Collector is not null)
+        {
+            // A masked list counts as its viewport, not as all of its rows.
+            zooming = zooming with { Collector = null, Self = null };
+        }
+
         if (onScreen && hasGraphic && rt is not null)
         {
+            Zoom = zooming.Factor;
             var bounds = rt.GetScreenRect();
             if (bounds.IntersectsWith(clip) || bounds.Width == 0f || bounds.Height == 0f)
             {
@@ -204,6 +259,11 @@ internal sealed class UIWalker
             clip = onScreen ? Intersect(clip, rt.GetScreenRect()) : RectangleF.Empty;
             if (clip.IsEmpty)
             {
+                if (measures)
+                {
+                    zoom!.EndCollecting(rect);
+                }
+
                 return;
             }
 
@@ -216,7 +276,12 @@ internal sealed class UIWalker
 
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Visit(t.GetChild(i), world, rect, alpha, interactable, blocks, clip, isRoot: false);
+            Visit(t.GetChild(i), world, rect, alpha, interactable, blocks, clip, isRoot: false, zooming);
+        }
+
+        if (measures)
+        {
+            zoom!.EndCollecting(rect);
         }
 
         if (pushed)
@@ -224,6 +289,12 @@ internal sealed class UIWalker
             drawing!.PopClip();
         }
     }
+
+    /// <summary>
+    /// The zoomed element whose content is being measured below, the zoom of everything here, and
+    /// whether the element here is stretched along each axis all the way from the zoomed one.
+    /// </summary>
+    private readonly record struct Zooming(TextSizeZoom? Collector, RectTransform? Self, float Factor, bool FollowsX, bool FollowsY);
 
     /// <summary>Stores where the element lands on screen; false when it is behind the camera.</summary>
     private bool Place(RectTransform? rt, in Matrix4x4 world, in UIRect rect)

@@ -44,6 +44,9 @@ public abstract partial class BaseWindow : Component
     /// <summary>Escape leaves windows that never close this way (the main screen, the currency bar) alone.</summary>
     public virtual bool ClosesOnEscape => true;
 
+    /// <summary>Canvas units at the top of the screen that a grown window leaves to the currency bar (24 above it, the 120 its fields show, a gap).</summary>
+    private const float TopBarRoom = 156f;
+
     /// <summary>The close button's child path; null for a window without one.</summary>
     protected virtual string? CloseButtonAt => CloseButtonPath;
 
@@ -171,6 +174,15 @@ public abstract partial class BaseWindow : Component
 
         InitCtrl();
         canvasGroup = Util.AddMissingComponent<CanvasGroup>(SceneObject);
+
+        // The panel grows with the player's text size as far as the screen holds; a Root stretched
+        // over the whole screen (the main screen, the currency bar) does not, and sizes its parts itself.
+        if (Util.FindOptionalChild<RectTransform>(SceneObject, "Root") is { } root)
+        {
+            var zoom = root.SceneObject.GetOrAddComponent<TextSizeZoom>();
+            zoom.MayShift = true;
+            zoom.MarginTop = TopBarRoom;
+        }
     }
 
     private static Button? FindCloseButton(Transform t)

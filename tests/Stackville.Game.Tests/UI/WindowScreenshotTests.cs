@@ -91,6 +91,7 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.True(tour.AmountsChecked > 40, $"only {tour.AmountsChecked} amounts were measured");
         Assert.True(tour.Overflows.Count == 0, string.Join(Environment.NewLine, tour.Overflows));
         Assert.True(tour.Outgrown.Count == 0, string.Join(Environment.NewLine, tour.Outgrown));
+        Assert.True(tour.Crowded.Count == 0, string.Join(Environment.NewLine, tour.Crowded));
         Assert.True(File.Exists(SheetPath(width, height, textSize)));
     }
 

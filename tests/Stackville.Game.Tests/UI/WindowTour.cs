@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Text.RegularExpressions;
 using Stackville.Engine.Content;
 using Stackville.Engine.Hosting;
@@ -127,6 +128,88 @@ internal sealed class WindowTour : Component
         }
     }
 
+    /// <summary>
+    /// Nothing leaves the window or runs into a neighbour at the tour's text size: every text shown
+    /// (as far as its masks let it show) lies inside the window, and the parts that grow with the text
+    /// size (a window's panel, the main screen's bars) stay inside it and clear of each other.
+    /// </summary>
+    private void CheckNothingLeavesOrMeets(BaseWindow window)
+    {
+        var screen = new RectangleF(-1f, -1f, Backends.Render.Width + 2f, Backends.Render.Height + 2f);
+        foreach (var text in window.SceneObject.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled && t.Content.Length > 0))
+        {
+            var rt = text.GetComponent<RectTransform>()!;
+            if (rt.IsOnScreen && Shown(rt) is { IsEmpty: false } box && !screen.Contains(box))
+            {
+                Crowded.Add($"{PathOf(text.Transform, window.Transform)}: \"{text.Content}\" at {box} leaves the window");
+            }
+        }
+
+        var parts = window.SceneObject.GetComponentsInChildren<TextSizeZoom>()
+            .Where(z => z.IsActiveAndEnabled && z.Zoom > 1f && z.GetComponent<RectTransform>() is { IsOnScreen: true })
+            .Select(z => (Path: PathOf(z.Transform, window.Transform), Box: ContentBox(z.GetComponent<RectTransform>()!)))
+            .ToList();
+        // A part may carry what hangs a unit or two over the screen's edge by design (the daily gifts' badge).
+        var room = RectangleF.Inflate(screen, 2f, 2f);
+        foreach (var (path, box) in parts)
+        {
+            if (!room.Contains(box))
+            {
+                Crowded.Add($"{path} grown by the text size to {box} leaves the window");
+            }
+        }
+
+        for (var i = 0; i < parts.Count; i++)
+        {
+            for (var j = i + 1; j < parts.Count; j++)
+            {
+                var meet = RectangleF.Intersect(parts[i].Box, parts[j].Box);
+                if (meet.Width > 1f && meet.Height > 1f)
+                {
+                    Crowded.Add($"{parts[i].Path} and {parts[j].Path} meet at {meet}");
+                }
+            }
+        }
+    }
+
+    /// <summary>The part of an element's box its masks let show, in window pixels.</summary>
+    private static RectangleF Shown(RectTransform rt)
+    {
+        var box = rt.GetScreenRect();
+        for (var t = rt.Transform.Parent; t is not null && !box.IsEmpty; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<RectMask>() is { Enabled: true } && t.SceneObject.GetComponent<RectTransform>() is { } mask)
+            {
+                box = RectangleF.Intersect(box, mask.GetScreenRect());
+            }
+        }
+
+        return box;
+    }
+
+    /// <summary>What an element draws, in window pixels: its graphics and its children's, a masked list as its viewport.</summary>
+    private static RectangleF ContentBox(RectTransform rt)
+    {
+        // A clear hit area and a backdrop over the whole window are not what the part shows.
+        var own = rt.GetScreenRect();
+        var backdrop = own.Contains(new RectangleF(0f, 0f, Backends.Render.Width, Backends.Render.Height));
+        var box = rt.SceneObject.GetComponent<Graphic>() is { Enabled: true, Color.A: > 0f } && !backdrop ? own : RectangleF.Empty;
+        if (rt.SceneObject.GetComponent<RectMask>() is { Enabled: true })
+        {
+            return rt.GetScreenRect();
+        }
+
+        foreach (var child in rt.Transform.Children)
+        {
+            if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<RectTransform>() is { IsOnScreen: true } below && ContentBox(below) is { IsEmpty: false } inner)
+            {
+                box = box.IsEmpty ? inner : RectangleF.Union(box, inner);
+            }
+        }
+
+        return box;
+    }
+
     private static bool Close(Stream stream)
     {
         stream.Dispose();
@@ -150,6 +233,9 @@ internal sealed class WindowTour : Component
 
     /// <summary>One-line texts that fit their box at the designed size but were drawn wider at the tour's text size.</summary>
     public List<string> Outgrown { get; } = [];
+
+    /// <summary>Texts shown outside the window, and parts grown by the text size that leave it or meet each other.</summary>
+    public List<string> Crowded { get; } = [];
 
     /// <summary>Amount texts that did not fit their box once given the widest amount the design data can show.</summary>
     public List<string> Overflows { get; } = [];
@@ -188,6 +274,7 @@ internal sealed class WindowTour : Component
         {
             CheckAmountsFit(current);
             CheckGrownTextsFit(current);
+            CheckNothingLeavesOrMeets(current);
         }
 
         if (step % FramesPerWindow != 0 || step / FramesPerWindow > Pictures.Count)

@@ -54,6 +54,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>
         nextFloorArrow?.InitCtrl();
         transHand = Util.GetChildControl<SceneObject>(SceneObject, "Root/ScaleHand");
         btnSettings = Util.GetChildControl<Button>(SceneObject, SettingsButton);
+        HudZoom.Attach(SceneObject);
         Util.SetExpandActive(transHand, false);
         On(btnSettings, OnSettingsClick);
         On(SendType.FloorUnlock, OnFloorUnlock);

@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using SampleView;
 using Stackville.Engine.Effects;
@@ -120,6 +121,40 @@ public sealed class SettingsWindowTests : IDisposable
         hud.Relaunch();
         Assert.Equal(130, Choices.TextSize);
         Assert.Equal(1.3f, Text.SizeScale);
+        Assert.Empty(hud.Errors);
+    }
+
+    /// <summary>
+    /// On a wide screen the settings window, the main screen's bottom bar and its right column grow with
+    /// the text size at once, stay inside the window, the building's free rect shrinks to what they
+    /// leave, and the designed size puts every rect back where it was.
+    /// </summary>
+    [Fact]
+    public void ALargerTextSizeGrowsTheWindowAndTheBottomBarAtOnceWithinTheScreenAndTheDesignedSizeRestoresThem()
+    {
+        hud.Host.Render.Width = 1920;
+        hud.Host.Render.Height = 1080;
+        OpenSettings();
+        var panel = Util.GetChildControl<RectTransform>(Settings, "Root")!;
+        var bar = Util.GetChildControl<RectTransform>(hud.Main, MainWindow.BottomPanel)!;
+        var gear = Util.GetChildControl<RectTransform>(hud.Main, MainWindow.SettingsButton)!;
+        var designed = (Panel: panel.GetScreenRect(), Bar: bar.GetScreenRect(), Gear: gear.GetScreenRect(), Safe: HudSafeArea.Current);
+
+        ClickSetting("TextSize/btn130");
+        var grown = (Panel: panel.GetScreenRect(), Bar: bar.GetScreenRect(), Gear: gear.GetScreenRect(), Safe: HudSafeArea.Current);
+        Assert.True(grown.Panel.Height > designed.Panel.Height * 1.05f, $"{grown.Panel} after {designed.Panel}");
+        Assert.True(new RectangleF(0f, 0f, 1920f, 1080f).Contains(grown.Panel), $"{grown.Panel} leaves the window");
+        Assert.Equal(designed.Bar.Height * 1.3f, grown.Bar.Height, 1);
+        Assert.Equal(1080f, grown.Bar.Bottom, 1);
+        Assert.Equal(grown.Bar.Top, grown.Safe.Bottom, 1);
+
+        // The right column grows as one piece from the screen's corner, and the free rect keeps left of it.
+        Assert.Equal(designed.Gear.Width * 1.3f, grown.Gear.Width, 1);
+        Assert.Equal(1920f - ((1920f - designed.Gear.Right) * 1.3f), grown.Gear.Right, 1);
+        Assert.True(grown.Safe.Right <= grown.Gear.Left + 0.5f, $"{grown.Safe} and the gear at {grown.Gear}");
+
+        ClickSetting("TextSize/btn100");
+        Assert.Equal(designed, (panel.GetScreenRect(), bar.GetScreenRect(), gear.GetScreenRect(), HudSafeArea.Current));
         Assert.Empty(hud.Errors);
     }
 
