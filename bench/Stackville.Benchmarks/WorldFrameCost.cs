@@ -11,7 +11,8 @@ namespace Stackville.Benchmarks;
 /// frame thread allocates, and the frame rate. A screenshot of the frame after the warm-up can be
 /// kept to compare the look before and after a change (the game runs on a fixed frame clock, so
 /// the same frame shows the same moment):
-/// <c>xvfb-run -a -s "-screen 0 2560x1440x24" dotnet run -c Release --project bench/Stackville.Benchmarks -- cost 540 960 [screenshot.png or -] [warm-up frames]</c>.
+/// <c>xvfb-run -a -s "-screen 0 2560x1440x24" dotnet run -c Release --project bench/Stackville.Benchmarks -- cost 540 960 [screenshot.png or -] [warm-up frames] [whole]</c>;
+/// "whole" draws every frame whole, without the still layer.
 /// </summary>
 public static class WorldFrameCost
 {
@@ -26,6 +27,7 @@ public static class WorldFrameCost
         var height = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 960;
         var screenshot = args.Length > 3 && args[3] != "-" ? args[3] : null;
         warmUpFrames = args.Length > 4 ? int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 240;
+        var whole = args.Length > 5 && args[5] == "whole";
         var loop = new FrameLoop(SceneManager.Reset());
         TenFloorsScene.Build();
         var probe = new SceneObject("Probe").AddComponent<CostProbe>();
@@ -39,12 +41,13 @@ public static class WorldFrameCost
             MaxFrames = warmUpFrames + MeasuredFrames + 1,
             ScreenshotPath = screenshot,
             ScreenshotAfterFrames = warmUpFrames,
+            StillLayer = !whole,
         });
         host.Run(loop);
         var frames = MeasuredFrames;
         var wall = probe.Wall / frames * 1000;
         Console.WriteLine(
-            $"{width}x{height} full building, uncapped: {1000 / wall:0} frames/s, {wall:0.00} ms a frame, process CPU {probe.Process / frames * 1000:0.00} ms a frame, "
+            $"{width}x{height} full building{(whole ? ", drawn whole" : string.Empty)}, uncapped: {1000 / wall:0} frames/s, {wall:0.00} ms a frame, process CPU {probe.Process / frames * 1000:0.00} ms a frame, "
             + $"frame thread {probe.Thread / frames * 1000:0.00} ms a frame, {probe.Bytes / (double)frames:0.0} B a frame ({probe.Bytes} B over {frames} frames)");
         return 0;
     }

@@ -27,6 +27,9 @@ public sealed record RaylibHostOptions
     /// <summary>Asks for 4× multisampling; a driver without it just draws without.</summary>
     public bool Msaa { get; init; } = true;
 
+    /// <summary>Keeps what stands still drawn once and copies it under each frame; false draws everything every frame (the same picture, for comparing).</summary>
+    public bool StillLayer { get; init; } = true;
+
     /// <summary>The longest frame the game is told about, so a dragged or stalled window does not make the game jump.</summary>
     public float MaxFrameSeconds { get; init; } = 1f / 3f;
 

@@ -99,13 +99,13 @@ public sealed partial class RaylibRenderBackend
         }
     }
 
-    private static void Scissor(Rectangle rect)
+    private void Scissor(Rectangle rect)
     {
         var left = (int)MathF.Floor(rect.X);
         var top = (int)MathF.Floor(rect.Y);
         var right = (int)MathF.Ceiling(rect.X + rect.Width);
         var bottom = (int)MathF.Ceiling(rect.Y + rect.Height);
-        RaylibApi.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        SetScissor(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)

@@ -21,9 +21,20 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly HashSet<string> reported = [];
     private bool disposed;
 
-    /// <summary>Call once the window is open: the shader is compiled here.</summary>
-    public RaylibRenderBackend()
+    /// <summary>Call once the window is open: the shader is compiled here. The frame is drawn with <paramref name="samples"/> samples a pixel (0 for one).</summary>
+    public RaylibRenderBackend(int samples = 4)
     {
+        this.samples = Math.Max(0, samples);
+        offscreen = FramebufferCalls.TryLoad();
+        if (offscreen)
+        {
+            colorFormat = FramebufferCalls.WindowColorFormat();
+        }
+        else
+        {
+            Log.Warning("The OpenGL framebuffer calls cannot be found: frames are drawn into the window without multisampling.");
+        }
+
         shader = new LitShader();
         material = RaylibApi.LoadMaterialDefault();
         material.Shader = shader.Shader;
@@ -39,6 +50,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void BeginFrame()
     {
+        BeginOffscreen();
         RaylibApi.ClearBackground(RaylibColor.From(SceneRenderPass.NoCameraColor));
         Rlgl.DisableBackfaceCulling();
         clips.Clear();
@@ -54,6 +66,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        EndOffscreen();
     }
 
     public void DrawSky(Rendering.Color top, Rendering.Color bottom) =>
@@ -84,6 +97,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         UnloadParticles();
+        ReleaseTargets();
         unsafe
         {
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = defaultTexture;

@@ -73,6 +73,9 @@ public sealed class MeshRenderer : Component
 
     public Material? Material => Materials.Length > 0 ? Materials[0] : null;
 
+    /// <summary>What the scene drew of this renderer last, for its still layer.</summary>
+    internal RendererHistory History { get; } = new();
+
     /// <summary>The mesh to draw with its placement and cached world bounds; false when there is no mesh with triangles.</summary>
     internal bool TryGetDrawable(out Mesh mesh, out Matrix4x4 localToWorld, out Bounds bounds)
     {
