@@ -279,6 +279,14 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             ScreenshotWriter.Save(planned);
         }
 
+        if (Options.WholeFrameScreenshotFor?.Invoke(drawn) is { } whole)
+        {
+            render.StillLayerEnabled = false;
+            loop.Renderer.Render(render);
+            ScreenshotWriter.Save(whole);
+            render.StillLayerEnabled = Options.StillLayer;
+        }
+
         RaylibApi.EndDrawing();
     }
 

@@ -44,6 +44,12 @@ public sealed record RaylibHostOptions
     /// <summary>When set, asked after every drawn frame (numbered from 1): a path saves that frame there as a PNG.</summary>
     public Func<int, string?>? ScreenshotFor { get; init; }
 
+    /// <summary>
+    /// When set, asked after every drawn frame: a path draws the same frame again whole, without the
+    /// still layer, and saves that there — to compare with the frame's own screenshot pixel by pixel.
+    /// </summary>
+    public Func<int, string?>? WholeFrameScreenshotFor { get; init; }
+
     /// <summary>When set, every frame advances the game by this many seconds whatever the real time (a fast frame clock for the play tools).</summary>
     public float? FixedFrameSeconds { get; init; }
 

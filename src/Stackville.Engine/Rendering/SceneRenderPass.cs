@@ -47,6 +47,7 @@ public sealed class SceneRenderPass : IRenderPass
     private int heldCount;
     private int heldSeen;
     private bool heldChanged;
+    private bool layerStale;
     private int promotable;
 
     public int Order => 0;
@@ -66,6 +67,7 @@ public sealed class SceneRenderPass : IRenderPass
         var camera = Camera.Main;
         if (camera is null)
         {
+            layerKey = null;
             layerBuild = 0;
             backend.DrawSky(NoCameraColor, NoCameraColor);
             return;
@@ -78,10 +80,11 @@ public sealed class SceneRenderPass : IRenderPass
         opaque.AsSpan(0, opaqueCount).Sort();
         transparent.AsSpan(0, transparentCount).Sort();
 
+        // A held renderer that changed or left makes the layer stale even on a frame drawn whole, until it is drawn again.
+        layerStale |= heldChanged || heldSeen != heldCount;
         var key = new StillLayerKey(view, light, camera.SkyTop, camera.SkyBottom, backend.Width, backend.Height);
         if (!UseLayer(backend, key))
         {
-            layerBuild = 0;
             backend.DrawSky(camera.SkyTop, camera.SkyBottom);
             backend.BeginWorld(view, light);
             Draw(backend, opaque, opaqueCount, skipHeld: false);
@@ -103,18 +106,21 @@ public sealed class SceneRenderPass : IRenderPass
         Array.Clear(items, 0, itemCount);
     }
 
-    /// <summary>A view that changed this frame is drawn whole: a layer drawn for it would be copied once and thrown away.</summary>
+    /// <summary>
+    /// A view that changed this frame is drawn whole: a layer drawn for it would be copied once and
+    /// thrown away. A frame drawn whole because the layer is off leaves the layer as it is.
+    /// </summary>
     private bool UseLayer(IRenderBackend backend, in StillLayerKey key)
     {
         if (!UsesStillLayer || !backend.KeepsStillLayer)
         {
-            layerKey = null;
             return false;
         }
 
         if (layerKey != key)
         {
             layerKey = key;
+            layerBuild = 0;
             return false;
         }
 
@@ -122,13 +128,13 @@ public sealed class SceneRenderPass : IRenderPass
     }
 
     private bool NeedsNewLayer(IRenderBackend backend) =>
-        layerBuild == 0 || heldChanged || heldSeen != heldCount || !backend.StillLayerIntact
-        || (promotable > 0 && frame - layerBuiltAt >= StillFrames);
+        layerBuild == 0 || layerStale || !backend.StillLayerIntact || (promotable > 0 && frame - layerBuiltAt >= StillFrames);
 
     private void BuildLayer(IRenderBackend backend, Camera camera, in RenderView view, in LightSetup light)
     {
         layerBuild = ++lastBuild;
         layerBuiltAt = frame;
+        layerStale = false;
         heldCount = 0;
         StillLayerBuilds++;
         backend.BeginStillLayer();
