@@ -34,6 +34,9 @@ public sealed partial class RaylibRenderBackend
     private bool stillIntact;
     private Matrix4x4 windowProjection;
 
+    /// <summary>The frame is cleared when the first thing is drawn into it, and not at all when the still layer is copied over the whole of it.</summary>
+    private bool clearPending;
+
     /// <summary>False draws everything every frame (the still layer is never kept); for comparing the two.</summary>
     public bool StillLayerEnabled { get; set; } = true;
 
@@ -64,6 +67,8 @@ public sealed partial class RaylibRenderBackend
         stillIntact = false;
         if (still is not null)
         {
+            // The frame itself needs no clear: the layer will be copied over the whole of it.
+            clearPending = false;
             Rlgl.EnableFramebuffer(still.Id);
             RaylibApi.ClearBackground(RaylibColor.From(SceneRenderPass.NoCameraColor));
         }
@@ -93,6 +98,16 @@ public sealed partial class RaylibRenderBackend
         BindFramebuffer(DrawFramebuffer, frame.Id);
         Blit(frame.Width, frame.Height, ColorBufferBit | DepthBufferBit);
         BindFramebuffer(Framebuffer, frame.Id);
+        clearPending = false;
+    }
+
+    private void ClearIfPending()
+    {
+        if (clearPending)
+        {
+            clearPending = false;
+            RaylibApi.ClearBackground(RaylibColor.From(SceneRenderPass.NoCameraColor));
+        }
     }
 
     /// <summary>A projection as the frame's target needs it: upside down offscreen.</summary>

@@ -21,6 +21,7 @@ public sealed partial class RaylibRenderBackend
 
     public void BeginWorld(in RenderView view, in LightSetup light)
     {
+        ClearIfPending();
         Rlgl.DrawRenderBatchActive();
         screenProjection = Rlgl.GetMatrixProjection();
         screenModelView = Rlgl.GetMatrixModelview();

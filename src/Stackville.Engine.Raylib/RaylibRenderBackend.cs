@@ -21,16 +21,20 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly HashSet<string> reported = [];
     private bool disposed;
 
-    /// <summary>Call once the window is open: the shader is compiled here. The frame is drawn with <paramref name="samples"/> samples a pixel (0 for one).</summary>
-    public RaylibRenderBackend(int samples = 4)
+    /// <summary>
+    /// Call once the window is open: the shader is compiled here. The frame is drawn offscreen with
+    /// <paramref name="samples"/> samples a pixel (0 for one), or with <paramref name="offscreen"/>
+    /// false straight into the window as it was made (no still layer then).
+    /// </summary>
+    public RaylibRenderBackend(int samples = 4, bool offscreen = true)
     {
         this.samples = Math.Max(0, samples);
-        offscreen = FramebufferCalls.TryLoad();
-        if (offscreen)
+        this.offscreen = offscreen && FramebufferCalls.TryLoad();
+        if (this.offscreen)
         {
             colorFormat = FramebufferCalls.WindowColorFormat();
         }
-        else
+        else if (offscreen)
         {
             Log.Warning("The OpenGL framebuffer calls cannot be found: frames are drawn into the window without multisampling.");
         }
@@ -51,13 +55,19 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginFrame()
     {
         BeginOffscreen();
-        RaylibApi.ClearBackground(RaylibColor.From(SceneRenderPass.NoCameraColor));
+        clearPending = true;
+        if (frame is null)
+        {
+            ClearIfPending();
+        }
+
         Rlgl.DisableBackfaceCulling();
         clips.Clear();
     }
 
     public void EndFrame()
     {
+        ClearIfPending();
         if (clips.Count > 0)
         {
             ReportOnce("clip", $"{clips.Count} clip areas were left open at the end of a frame");
@@ -69,8 +79,11 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         EndOffscreen();
     }
 
-    public void DrawSky(Rendering.Color top, Rendering.Color bottom) =>
+    public void DrawSky(Rendering.Color top, Rendering.Color bottom)
+    {
+        ClearIfPending();
         RaylibApi.DrawRectangleGradientV(0, 0, Width, Height, RaylibColor.From(top), RaylibColor.From(bottom));
+    }
 
     public void Dispose()
     {
