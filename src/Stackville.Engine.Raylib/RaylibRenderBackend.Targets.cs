@@ -132,6 +132,8 @@ public sealed partial class RaylibRenderBackend
         var (width, height) = (RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
         if (width <= 0 || height <= 0)
         {
+            // Minimised to nothing: no buffers are held, and whatever is drawn goes to the window.
+            ReleaseTargets();
             return;
         }
 
