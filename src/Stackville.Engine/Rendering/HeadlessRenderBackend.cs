@@ -97,9 +97,6 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
         MeshesDrawn += Math.Max(0, stillLayerMeshes);
     }
 
-    /// <summary>As the window's layer is lost when its buffers are made anew at another size.</summary>
-    public void LoseStillLayer() => stillLayerMeshes = -1;
-
     public void DrawParticles(ReadOnlySpan<ParticleQuad> particles)
     {
         ParticleDraws++;
