@@ -2,7 +2,8 @@ using BenchmarkDotNet.Running;
 using Stackville.Benchmarks;
 
 // "render", "scene", "world", "gallery" and "settings" measure the real window's frames, "cost" a frame's CPU and bytes, "bytes" a headless frame's bytes by part, "draws" its draw calls, "behind" a covered window,
-// "startup" the time to its first frame, "backup" the frames while the save of a full playthrough is backed up; anything else goes to BenchmarkDotNet.
+// "startup" the time to its first frame, "backup" the frames while the save of a full playthrough is backed up, "compare" two screenshots pixel by pixel;
+// anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "render")
 {
     return RenderFrameRate.Run(args);
@@ -51,6 +52,11 @@ if (args.Length > 0 && args[0] == "draws")
 if (args.Length > 0 && args[0] == "behind")
 {
     return BehindWindowCost.Run();
+}
+
+if (args.Length > 0 && args[0] == "compare")
+{
+    return ScreenshotComparison.Run(args);
 }
 
 if (args.Length > 0 && args[0] == "gallery")

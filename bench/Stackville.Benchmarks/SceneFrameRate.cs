@@ -39,7 +39,8 @@ public static class SceneFrameRate
         var previous = Backends.Render;
         try
         {
-            using var render = new RaylibRenderBackend();
+            // Straight into the window, as the raw Raylib loop it is compared with draws.
+            using var render = new RaylibRenderBackend(samples: 0, offscreen: false);
             Backends.Render = render;
             foreach (var (name, build) in scenes)
             {

@@ -115,13 +115,8 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
 
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         // A minimised window keeps running (at the background rate) instead of sleeping in the event wait.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        if (Options.Msaa)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
-        RaylibApi.SetConfigFlags(flags);
+        // The window itself is not multisampled: the backend draws each frame multisampled offscreen and resolves it into the window.
+        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         MesaGLThread.Create(() => RaylibApi.InitWindow(Options.Width, Options.Height, Options.Title));
         if (!RaylibApi.IsWindowReady())
         {
@@ -167,7 +162,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             return early;
         }
 
-        using var render = new RaylibRenderBackend();
+        using var render = new RaylibRenderBackend(Options.Msaa ? 4 : 0) { StillLayerEnabled = Options.StillLayer };
         using var audio = new RaylibAudio();
         var (previousRender, previousInput, previousAudio, previousWindow) = (Backends.Render, Backends.Input, Backends.Audio, Backends.Window);
         Backends.Render = render;
@@ -282,6 +277,14 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         if (Options.ScreenshotFor?.Invoke(drawn) is { } planned)
         {
             ScreenshotWriter.Save(planned);
+        }
+
+        if (Options.WholeFrameScreenshotFor?.Invoke(drawn) is { } whole)
+        {
+            render.StillLayerEnabled = false;
+            loop.Renderer.Render(render);
+            ScreenshotWriter.Save(whole);
+            render.StillLayerEnabled = Options.StillLayer;
         }
 
         RaylibApi.EndDrawing();

@@ -27,6 +27,9 @@ public sealed record RaylibHostOptions
     /// <summary>Asks for 4× multisampling; a driver without it just draws without.</summary>
     public bool Msaa { get; init; } = true;
 
+    /// <summary>Keeps what stands still drawn once and copies it under each frame; false draws everything every frame (the same picture, for comparing).</summary>
+    public bool StillLayer { get; init; } = true;
+
     /// <summary>The longest frame the game is told about, so a dragged or stalled window does not make the game jump.</summary>
     public float MaxFrameSeconds { get; init; } = 1f / 3f;
 
@@ -40,6 +43,12 @@ public sealed record RaylibHostOptions
 
     /// <summary>When set, asked after every drawn frame (numbered from 1): a path saves that frame there as a PNG.</summary>
     public Func<int, string?>? ScreenshotFor { get; init; }
+
+    /// <summary>
+    /// When set, asked after every drawn frame: a path draws the same frame again whole, without the
+    /// still layer, and saves that there — to compare with the frame's own screenshot pixel by pixel.
+    /// </summary>
+    public Func<int, string?>? WholeFrameScreenshotFor { get; init; }
 
     /// <summary>When set, every frame advances the game by this many seconds whatever the real time (a fast frame clock for the play tools).</summary>
     public float? FixedFrameSeconds { get; init; }

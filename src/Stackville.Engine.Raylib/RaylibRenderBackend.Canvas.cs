@@ -14,6 +14,7 @@ public sealed partial class RaylibRenderBackend
 
     public void DrawTexture(Texture texture, RectangleF source, RectangleF destination, float rotationDegrees, Rendering.Color tint)
     {
+        ClearIfPending();
         var device = TextureOf(texture);
         if (device.Id == 0)
         {
@@ -31,11 +32,15 @@ public sealed partial class RaylibRenderBackend
             RaylibColor.From(tint));
     }
 
-    public void DrawRectangle(RectangleF destination, Rendering.Color color) =>
+    public void DrawRectangle(RectangleF destination, Rendering.Color color)
+    {
+        ClearIfPending();
         RaylibApi.DrawRectangleRec(new Rectangle(destination.X, destination.Y, destination.Width, destination.Height), RaylibColor.From(color));
+    }
 
     public unsafe void DrawTriangleFan(ReadOnlySpan<Vector2> points, Rendering.Color color)
     {
+        ClearIfPending();
         if (points.Length < 3)
         {
             return;
@@ -49,6 +54,7 @@ public sealed partial class RaylibRenderBackend
 
     public void DrawText(EngineFont font, string text, Vector2 position, float size, Rendering.Color color)
     {
+        ClearIfPending();
         if (text.Length == 0 || FontOf(font, text) is not { } device)
         {
             return;
@@ -71,6 +77,7 @@ public sealed partial class RaylibRenderBackend
 
     public void PushClip(RectangleF area)
     {
+        ClearIfPending(); // a clear keeps to the clip rectangle
         var rect = new Rectangle(area.X, area.Y, area.Width, area.Height);
         if (clips.TryPeek(out var outer))
         {
@@ -99,13 +106,13 @@ public sealed partial class RaylibRenderBackend
         }
     }
 
-    private static void Scissor(Rectangle rect)
+    private void Scissor(Rectangle rect)
     {
         var left = (int)MathF.Floor(rect.X);
         var top = (int)MathF.Floor(rect.Y);
         var right = (int)MathF.Ceiling(rect.X + rect.Width);
         var bottom = (int)MathF.Ceiling(rect.Y + rect.Height);
-        RaylibApi.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        SetScissor(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)

@@ -21,12 +21,13 @@ public sealed partial class RaylibRenderBackend
 
     public void BeginWorld(in RenderView view, in LightSetup light)
     {
+        ClearIfPending();
         Rlgl.DrawRenderBatchActive();
         screenProjection = Rlgl.GetMatrixProjection();
         screenModelView = Rlgl.GetMatrixModelview();
 
         // Raylib keeps its matrices the transposed way round from System.Numerics.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.ProjectionMatrix(Width / (float)Math.Max(1, Height))));
+        Rlgl.SetMatrixProjection(ForTarget(Matrix4x4.Transpose(view.ProjectionMatrix(Width / (float)Math.Max(1, Height)))));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.ViewMatrix));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();

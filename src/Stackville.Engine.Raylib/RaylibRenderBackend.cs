@@ -21,9 +21,24 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly HashSet<string> reported = [];
     private bool disposed;
 
-    /// <summary>Call once the window is open: the shader is compiled here.</summary>
-    public RaylibRenderBackend()
+    /// <summary>
+    /// Call once the window is open: the shader is compiled here. The frame is drawn offscreen with
+    /// <paramref name="samples"/> samples a pixel (0 for one), or with <paramref name="offscreen"/>
+    /// false straight into the window as it was made (no still layer then).
+    /// </summary>
+    public RaylibRenderBackend(int samples = 4, bool offscreen = true)
     {
+        this.samples = Math.Max(0, samples);
+        this.offscreen = offscreen && FramebufferCalls.TryLoad();
+        if (this.offscreen)
+        {
+            colorFormat = FramebufferCalls.WindowColorFormat();
+        }
+        else if (offscreen)
+        {
+            Log.Warning("The OpenGL framebuffer calls cannot be found: frames are drawn into the window without multisampling.");
+        }
+
         shader = new LitShader();
         material = RaylibApi.LoadMaterialDefault();
         material.Shader = shader.Shader;
@@ -39,13 +54,20 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void BeginFrame()
     {
-        RaylibApi.ClearBackground(RaylibColor.From(SceneRenderPass.NoCameraColor));
+        BeginOffscreen();
+        clearPending = true;
+        if (frame is null)
+        {
+            ClearIfPending();
+        }
+
         Rlgl.DisableBackfaceCulling();
         clips.Clear();
     }
 
     public void EndFrame()
     {
+        ClearIfPending();
         if (clips.Count > 0)
         {
             ReportOnce("clip", $"{clips.Count} clip areas were left open at the end of a frame");
@@ -54,10 +76,14 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        EndOffscreen();
     }
 
-    public void DrawSky(Rendering.Color top, Rendering.Color bottom) =>
+    public void DrawSky(Rendering.Color top, Rendering.Color bottom)
+    {
+        ClearIfPending();
         RaylibApi.DrawRectangleGradientV(0, 0, Width, Height, RaylibColor.From(top), RaylibColor.From(bottom));
+    }
 
     public void Dispose()
     {
@@ -84,6 +110,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         UnloadParticles();
+        ReleaseTargets();
         unsafe
         {
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = defaultTexture;

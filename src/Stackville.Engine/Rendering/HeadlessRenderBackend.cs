@@ -8,16 +8,30 @@ namespace Stackville.Engine.Rendering;
 /// and measures text with fixed metrics (each character 0.5 of the size wide, one size high). It
 /// keeps device copies the way a GPU backend does — uploaded on first draw, rewritten in place
 /// when a changed mesh kept its sizes, given back when the last user lets go — and counts each.
+/// It keeps a still layer as the window does, as a count of the meshes drawn into it.
 /// </summary>
 public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : IRenderBackend
 {
     private int clipDepth;
+    private bool inStillLayer;
+    private int stillLayerMeshes = -1;
 
     public int Width { get; set; } = width;
 
     public int Height { get; set; } = height;
 
+    /// <summary>Meshes the frame shows: those drawn into it, and those of the still layer when it was copied in.</summary>
     public int MeshesDrawn { get; private set; }
+
+    /// <summary>Meshes drawn this frame, into the frame or into the still layer: the device's real work.</summary>
+    public int MeshesDrawnAnew { get; private set; }
+
+    public bool KeepsStillLayer { get; set; } = true;
+
+    public bool StillLayerIntact => stillLayerMeshes >= 0;
+
+    /// <summary>How often the still layer was drawn, since the backend was made.</summary>
+    public int StillLayerDraws { get; private set; }
 
     public int QuadsDrawn { get; private set; }
 
@@ -47,7 +61,7 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
 
     public void BeginFrame()
     {
-        MeshesDrawn = QuadsDrawn = TextsDrawn = ParticleDraws = ParticlesDrawn = 0;
+        MeshesDrawn = MeshesDrawnAnew = QuadsDrawn = TextsDrawn = ParticleDraws = ParticlesDrawn = 0;
         Texts.Clear();
         clipDepth = 0;
     }
@@ -60,7 +74,28 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
         }
     }
 
-    public void DrawSky(Color top, Color bottom) => QuadsDrawn++;
+    public void DrawSky(Color top, Color bottom)
+    {
+        if (!inStillLayer)
+        {
+            QuadsDrawn++;
+        }
+    }
+
+    public void BeginStillLayer()
+    {
+        inStillLayer = true;
+        stillLayerMeshes = 0;
+        StillLayerDraws++;
+    }
+
+    public void EndStillLayer() => inStillLayer = false;
+
+    public void DrawStillLayer()
+    {
+        QuadsDrawn++;
+        MeshesDrawn += Math.Max(0, stillLayerMeshes);
+    }
 
     public void DrawParticles(ReadOnlySpan<ParticleQuad> particles)
     {
@@ -74,7 +109,16 @@ public sealed class HeadlessRenderBackend(int width = 540, int height = 960) : I
 
     public void DrawMesh(Mesh mesh, int subMesh, Material material, in Matrix4x4 localToWorld)
     {
-        MeshesDrawn++;
+        MeshesDrawnAnew++;
+        if (inStillLayer)
+        {
+            stillLayerMeshes++;
+        }
+        else
+        {
+            MeshesDrawn++;
+        }
+
         Hold(mesh);
         if (material.Texture is { } texture)
         {

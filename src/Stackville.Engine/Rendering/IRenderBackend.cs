@@ -37,6 +37,32 @@ public interface IRenderBackend
 
     void EndWorld();
 
+    // ---- The still layer: what did not move, drawn once and copied under each frame --------------
+
+    /// <summary>
+    /// Whether the backend keeps a still layer: a picture of its own, colour and depth, that
+    /// <see cref="BeginStillLayer"/> draws into and <see cref="DrawStillLayer"/> copies into the frame
+    /// exactly as drawn. A backend without one is simply drawn everything every frame.
+    /// </summary>
+    bool KeepsStillLayer => false;
+
+    /// <summary>False until the layer is drawn, and again once the backend lost it (its buffers were made anew at a new size).</summary>
+    bool StillLayerIntact => false;
+
+    /// <summary>Clears the still layer; the sky and world drawn until <see cref="EndStillLayer"/> go into it instead of the frame.</summary>
+    void BeginStillLayer()
+    {
+    }
+
+    void EndStillLayer()
+    {
+    }
+
+    /// <summary>Puts the still layer into the frame, colour and depth, in place of everything drawn so far.</summary>
+    void DrawStillLayer()
+    {
+    }
+
     // ---- 2D, in window pixels, origin top left --------------------------------------------------
 
     /// <summary>Draws <paramref name="source"/> (texture pixels) of a texture into <paramref name="destination"/>, rotated about its centre.</summary>

@@ -76,6 +76,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Drawn as part of a <see cref="StaticGeometry"/> root's merged meshes, so the scene leaves it out.</summary>
     internal bool IsMerged { get; set; }
 
+    /// <summary>What the scene drew of this renderer last, for its still layer.</summary>
+    internal RendererHistory History { get; } = new();
+
     /// <summary>The mesh to draw with its placement and cached world bounds; false when there is no mesh with triangles.</summary>
     internal bool TryGetDrawable(out Mesh mesh, out Matrix4x4 localToWorld, out Bounds bounds)
     {

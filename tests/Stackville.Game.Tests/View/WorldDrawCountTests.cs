@@ -9,6 +9,8 @@ namespace Stackville.Game.Tests.View;
 /// landscape is six; each worker in view is about ten parts that move on their own: about 90 meshes.
 /// The bound catches a change that stops merging (a floor's pieces alone are some twenty draws) or draws
 /// what the camera cannot see (the second column would add some forty).
+/// Most frames draw anew only what moved lately (the workers, a door, the glass) and copy the rest
+/// from their still layer.
 /// </summary>
 [Collection("Game")]
 public sealed class WorldDrawCountTests
@@ -25,6 +27,26 @@ public sealed class WorldDrawCountTests
         Assert.True(
             drawn is >= 60 and < 100,
             $"{drawn} meshes drawn: the five floors in view as merged meshes (about six each) and their doors (two each), the yard, the landscape and the workers' parts should come to under 100");
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void SteadyFramesOfTheFullBuildingDrawAnewOnlyWhatMovedWhileTheirStillLayerShowsTheRest()
+    {
+        using var world = WorldGame.Start([22, 12, 6, 25, 2, 16, 9, 3, 14, 20]);
+        world.Host.RunFor(20f);
+        var layerDraws = world.Host.Render.StillLayerDraws;
+
+        var steady = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            world.Host.Step();
+            steady += world.Host.Render.MeshesDrawnAnew < world.Host.Render.MeshesDrawn ? 1 : 0;
+        }
+
+        // A lit window or an opening door has the layer drawn again now and then, never every frame.
+        Assert.InRange(world.Host.Render.StillLayerDraws - layerDraws, 0, 12);
+        Assert.InRange(steady, 100, 120);
         Assert.Empty(world.Errors);
     }
 }
