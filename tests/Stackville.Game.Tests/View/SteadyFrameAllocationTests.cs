@@ -42,6 +42,7 @@ public sealed class SteadyFrameAllocationTests
         var timedFrames = 0;
         var newFrames = 0;
         var bytes = 0L;
+        var allocating = new List<string>();
         for (var i = 0; i < 40 * 60; i++)
         {
             var from = worker.Position;
@@ -67,12 +68,16 @@ public sealed class SteadyFrameAllocationTests
 
             measured++;
             bytes += frame;
+            if (frame > 0 && allocating.Count < 8)
+            {
+                allocating.Add($"frame {i}: {frame} B");
+            }
         }
 
         Assert.True(earnings >= 10, $"only {earnings} earnings in forty seconds");
         Assert.True(walked > 5f, $"the worker of floor 4 walked only {walked} units");
         Assert.True(measured > 2300, $"only {measured} frames measured ({timedFrames} timed, {newFrames} with a new text or object)");
-        Assert.Equal(0, bytes);
+        Assert.True(bytes == 0, $"{bytes} B in the measured frames ({string.Join(", ", allocating)})");
         Assert.Empty(world.Errors);
     }
 }
