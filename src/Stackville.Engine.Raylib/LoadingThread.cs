@@ -3,7 +3,9 @@ namespace Stackville.Engine.Raylib;
 /// <summary>
 /// The game's loading on a thread of its own while the window is made: started once, waited for
 /// once, and handed back whole — it ended, or here is what it threw. The wait is the hand-over:
-/// everything the loading built is the frame thread's from then on.
+/// everything the loading built is the frame thread's from then on. The loading is told when the
+/// window is made, so work that only spares the first frame some time stops there instead of
+/// holding the window back.
 /// </summary>
 internal sealed class LoadingThread
 {
@@ -11,14 +13,15 @@ internal sealed class LoadingThread
     private const int StackBytes = 8 * 1024 * 1024;
 
     private readonly Thread thread;
+    private readonly CancellationTokenSource windowMade = new();
     private Exception? failure;
 
-    private LoadingThread(Action load)
+    private LoadingThread(Action<CancellationToken> load)
     {
         thread = new Thread(() => Load(load), StackBytes) { Name = "loading", IsBackground = true };
     }
 
-    public static LoadingThread Start(Action load)
+    public static LoadingThread Start(Action<CancellationToken> load)
     {
         ArgumentNullException.ThrowIfNull(load);
         var loading = new LoadingThread(load);
@@ -26,18 +29,20 @@ internal sealed class LoadingThread
         return loading;
     }
 
-    /// <summary>Waits for the loading to end; returns what it threw, or null.</summary>
+    /// <summary>Tells the loading that the window is made, then waits for it to end; returns what it threw, or null.</summary>
     public Exception? Wait()
     {
+        windowMade.Cancel();
         thread.Join();
+        windowMade.Dispose();
         return failure;
     }
 
-    private void Load(Action load)
+    private void Load(Action<CancellationToken> load)
     {
         try
         {
-            load();
+            load(windowMade.Token);
         }
         catch (Exception e)
         {

@@ -49,10 +49,11 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     /// Opens the window and runs frames until the game ends, loading the game meanwhile:
     /// <paramref name="load"/> (the save and the start scene, nothing that draws) runs on a thread of
     /// its own while the window and its OpenGL context are made here, hidden, and the window shows
-    /// once both are done. When the load fails the window closes unseen and what the load threw is
-    /// thrown here inside a <see cref="LoadFailedException"/>.
+    /// once both are done. Its token is cancelled as soon as the window is made: what the load does
+    /// only to spare the first frame some work can stop there. When the load fails the window
+    /// closes unseen and what the load threw is thrown here inside a <see cref="LoadFailedException"/>.
     /// </summary>
-    public int Run(FrameLoop loop, Action? load)
+    public int Run(FrameLoop loop, Action<CancellationToken>? load)
     {
         ArgumentNullException.ThrowIfNull(loop);
         if (Options.ScreenshotAfterFrames < 1)
@@ -114,7 +115,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     }
 
     /// <summary>Opens the window, hidden while <paramref name="load"/> runs beside; false when no window can be opened.</summary>
-    private bool OpenWhileLoading(Action? load)
+    private bool OpenWhileLoading(Action<CancellationToken>? load)
     {
         var loading = load is null ? null : LoadingThread.Start(load);
         Exception? failure = null;

@@ -39,10 +39,12 @@ int exitCode;
 try
 {
     // The save and the start scene load on a thread of their own while the window and its OpenGL
-    // context are made; the window shows once both are done.
-    exitCode = crashes.Finish(host.Run(loop, () =>
+    // context are made, and the first frame's templates are read there until the window is made;
+    // the window shows once both are done.
+    exitCode = crashes.Finish(host.Run(loop, windowMade =>
     {
         GameSession.Prepare(loop);
+        StartTemplates.Preload(windowMade);
         InjectedFault.WhileLoading();
     }));
 }
