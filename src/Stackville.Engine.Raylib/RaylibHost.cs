@@ -266,7 +266,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             // window draws again within a background frame of being seen.
             if (mapping is not null && (!focus || background || frames % 30 == 0))
             {
-                seen = mapping.IsShown() && !mapping.IsCovered();
+                seen = mapping.IsShown() && (!mapping.IsCovered() || TakesScreenshots);
             }
 
             var onScreen = seen && !RaylibApi.IsWindowMinimized() && !RaylibApi.IsWindowHidden();
@@ -320,6 +320,12 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             }
         }
     }
+
+    /// <summary>
+    /// A tool or test that asked for pictures gets every frame drawn even under other windows: the
+    /// picture is read from the window's own frame buffer, which another window on top leaves whole.
+    /// </summary>
+    private bool TakesScreenshots => Options.ScreenshotPath is not null || Options.ScreenshotFor is not null;
 
     private void DrawFrame(FrameLoop loop, RaylibRenderBackend render, int drawn)
     {

@@ -38,7 +38,11 @@ public sealed class OutOfSightWindowTests : IDisposable
         var drawnWhenHidden = 0;
         var drawnWhenBack = 0;
         var window = IntPtr.Zero;
-        var host = new RaylibHost(new RaylibHostOptions { MaxFrames = HideAt + BackgroundFrames + BackFrames });
+        // In the screen's corner: the built games other tests start meanwhile open in the middle,
+        // and one of them over the whole window would stop it drawing.
+        using var placement = new TempFolder();
+        File.WriteAllText(Path.Combine(placement.Path, "window.txt"), "0 0 540 960\n");
+        var host = new RaylibHost(new RaylibHostOptions { MaxFrames = HideAt + BackgroundFrames + BackFrames, PlacementPath = Path.Combine(placement.Path, "window.txt") });
         var script = new SceneObject("Desktop").AddComponent<DesktopScript>().On(2, () =>
         {
             window = X11WindowMapping.TryOpen()!.Window;
