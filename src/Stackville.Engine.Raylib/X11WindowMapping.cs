@@ -55,7 +55,7 @@ internal sealed partial class X11WindowMapping
         {
             var display = X11Display.Connection;
             var pidAtom = XInternAtom(display, "_NET_WM_PID", onlyIfExists: 1);
-            var window = pidAtom == IntPtr.Zero ? IntPtr.Zero : FindByPid(display, XDefaultRootWindow(display), pidAtom, Environment.ProcessId, depth: 0);
+            var window = pidAtom == IntPtr.Zero ? IntPtr.Zero : FindAmongOthers(display, pidAtom);
             return window == IntPtr.Zero ? null : new X11WindowMapping(display, window);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -91,6 +91,29 @@ internal sealed partial class X11WindowMapping
 
         return covered;
     }
+
+    /// <summary>
+    /// Other programs' windows come and go while the tree is read; asking about one that just went is
+    /// an error Xlib's default handler would end the process for. Such errors are let pass while the
+    /// search runs (on the frame thread, like every other X call of the window), then the handler is put back.
+    /// </summary>
+    private static unsafe IntPtr FindAmongOthers(IntPtr display, IntPtr pidAtom)
+    {
+        var previous = XSetErrorHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)&IgnoreError);
+        try
+        {
+            var window = FindByPid(display, XDefaultRootWindow(display), pidAtom, Environment.ProcessId, depth: 0);
+            XSync(display, 0);
+            return window;
+        }
+        finally
+        {
+            XSetErrorHandler(previous);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static int IgnoreError(IntPtr display, IntPtr errorEvent) => 0;
 
     private static IntPtr FindByPid(IntPtr display, IntPtr parent, IntPtr pidAtom, int pid, int depth)
     {
@@ -161,6 +184,12 @@ internal sealed partial class X11WindowMapping
 
     [LibraryImport(LibX11)]
     private static partial int XFree(IntPtr data);
+
+    [LibraryImport(LibX11)]
+    private static partial IntPtr XSetErrorHandler(IntPtr handler);
+
+    [LibraryImport(LibX11)]
+    private static partial int XSync(IntPtr display, int discard);
 
     [LibraryImport(LibX11)]
     private static partial int XSelectInput(IntPtr display, IntPtr window, nint eventMask);
