@@ -6,8 +6,9 @@ namespace Stackville.Benchmarks;
 /// Time from starting the built game to its first frame shown, as a player waits for it: the game
 /// runs as a child process with a fresh data folder and is stopped once it logs that its window is
 /// shown and the world is drawn in it. Each run also reports when its first log line came (the runtime and the save are up)
-/// and when the window was shown (possibly with the loading screen first).
-/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Stackville.Benchmarks -- startup path/to/Stackville [runs]</c>.
+/// and when the window was shown (possibly with the loading screen first). With a save folder, each
+/// run's fresh data folder starts with a copy of that folder's save (a long game's full building).
+/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Stackville.Benchmarks -- startup path/to/Stackville [runs] [save folder]</c>.
 /// </summary>
 public static class StartupTime
 {
@@ -23,11 +24,18 @@ public static class StartupTime
         }
 
         var runs = args.Length > 2 && int.TryParse(args[2], out var n) ? n : 7;
+        var save = args.Length > 3 ? Path.Combine(args[3], Stackville.Game.GameSession.SaveFileName) : null;
+        if (save is not null && !File.Exists(save))
+        {
+            Console.Error.WriteLine($"startup finds no save at {save}");
+            return 2;
+        }
+
         var shown = new List<double>();
         var world = new List<double>();
         for (var i = 0; i < runs; i++)
         {
-            var (firstLine, window, worldShown) = Measure(args[1]);
+            var (firstLine, window, worldShown) = Measure(args[1], save);
             shown.Add(window);
             world.Add(worldShown);
             Console.WriteLine($"run {i + 1}: first log line {firstLine:0.000} s, window shown {window:0.000} s, world on screen {worldShown:0.000} s");
@@ -40,9 +48,14 @@ public static class StartupTime
         return 0;
     }
 
-    private static (double FirstLine, double Shown, double World) Measure(string game)
+    private static (double FirstLine, double Shown, double World) Measure(string game, string? save)
     {
         var folder = Directory.CreateTempSubdirectory("stackville-startup-");
+        if (save is not null)
+        {
+            File.Copy(save, Path.Combine(folder.FullName, Stackville.Game.GameSession.SaveFileName));
+        }
+
         var info = new ProcessStartInfo(game) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.Environment["STACKVILLE_DATA_DIR"] = folder.FullName;
         var clock = Stopwatch.StartNew();

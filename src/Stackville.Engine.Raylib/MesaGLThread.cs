@@ -37,6 +37,10 @@ internal static unsafe partial class MesaGLThread
             return;
         }
 
+        // .NET writes its error stream to a copy of the descriptor it takes when first used: taken
+        // now, before the descriptor is redirected, so what the game logs meanwhile (the loading runs
+        // beside) goes straight to the terminal, and nothing but the driver keeps the pipe open.
+        Console.Error.Flush();
         var saved = dup(StandardError);
         dup2(ends[1], StandardError);
         close(ends[1]);

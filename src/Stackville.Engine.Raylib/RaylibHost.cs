@@ -43,7 +43,17 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
     public static string? FindDisplayProblem() => X11Display.FindProblem();
 
     /// <summary>Opens the window and runs frames until the game ends; returns the process exit code.</summary>
-    public int Run(FrameLoop loop)
+    public int Run(FrameLoop loop) => Run(loop, load: null);
+
+    /// <summary>
+    /// Opens the window and runs frames until the game ends, loading the game meanwhile:
+    /// <paramref name="load"/> (the save and the start scene, nothing that draws) runs on a thread of
+    /// its own while the window and its OpenGL context are made here, hidden, and the window shows
+    /// once both are done. Its token is cancelled as soon as the window is made: what the load does
+    /// only to spare the first frame some work can stop there. When the load fails the window
+    /// closes unseen and what the load threw is thrown here inside a <see cref="LoadFailedException"/>.
+    /// </summary>
+    public int Run(FrameLoop loop, Action<CancellationToken>? load)
     {
         ArgumentNullException.ThrowIfNull(loop);
         if (Options.ScreenshotAfterFrames < 1)
@@ -54,8 +64,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         CatchQuitSignals();
         try
         {
-            // A signal that came while the save was opening needs no window to be answered.
-            if (Volatile.Read(ref quitRequest) is null && !OpenWindow())
+            if (!OpenWhileLoading(load))
             {
                 return 1;
             }
@@ -105,7 +114,36 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         Environment.Exit(1);
     }
 
-    private bool OpenWindow()
+    /// <summary>Opens the window, hidden while <paramref name="load"/> runs beside; false when no window can be opened.</summary>
+    private bool OpenWhileLoading(Action<CancellationToken>? load)
+    {
+        var loading = load is null ? null : LoadingThread.Start(load);
+        Exception? failure = null;
+        bool opened;
+        try
+        {
+            // A signal that came while the save was opening needs no window to be answered.
+            opened = Volatile.Read(ref quitRequest) is not null || OpenWindow(hidden: loading is not null);
+        }
+        finally
+        {
+            failure = loading?.Wait();
+        }
+
+        if (failure is not null)
+        {
+            if (RaylibApi.IsWindowReady())
+            {
+                RaylibApi.CloseWindow();
+            }
+
+            throw new LoadFailedException(failure);
+        }
+
+        return opened;
+    }
+
+    private bool OpenWindow(bool hidden)
     {
         if (FindDisplayProblem() is { } problem)
         {
@@ -116,7 +154,13 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
         // A minimised window keeps running (at the background rate) instead of sleeping in the event wait.
         // The window itself is not multisampled: the backend draws each frame multisampled offscreen and resolves it into the window.
-        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        RaylibApi.SetConfigFlags(flags);
         MesaGLThread.Create(() => RaylibApi.InitWindow(Options.Width, Options.Height, Options.Title));
         if (!RaylibApi.IsWindowReady())
         {
@@ -170,6 +214,12 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         Backends.Input = input;
         Backends.Audio = audio;
         Backends.Window = window;
+        if (RaylibApi.IsWindowState(ConfigFlags.HiddenWindow))
+        {
+            // Made hidden while the game loaded: it shows now that there is a game to draw into it.
+            RaylibApi.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+
         try
         {
             return RunFrames(loop, render, audio, input);
@@ -185,7 +235,7 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
         var focused = true;
         var background = false;
         var shown = true;
-        var mapped = true;
+        var seen = true;
         var frames = 0;
         var drawn = 0;
         var lastFrameStart = Stopwatch.GetTimestamp();
@@ -206,14 +256,16 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
                 loop.SetFocus(focus);
             }
 
-            // Minimised, hidden or unmapped, nothing of the window is on screen: the game runs on, drawing nothing.
-            // Asking the X server is a round trip: in front, where the window is nearly always shown, once in 30 frames.
-            if (mapping is not null && (!focus || frames % 30 == 0))
+            // Minimised, hidden, unmapped or covered whole by other windows, nothing of the window is on
+            // screen: the game runs on, drawing nothing. Asking the X server is a round trip: in front,
+            // where the window is nearly always seen, once in 30 frames; behind, every frame, so the
+            // window draws again within a background frame of being seen.
+            if (mapping is not null && (!focus || background || frames % 30 == 0))
             {
-                mapped = mapping.IsShown();
+                seen = mapping.IsShown() && (!mapping.IsCovered() || TakesScreenshots);
             }
 
-            var onScreen = mapped && !RaylibApi.IsWindowMinimized() && !RaylibApi.IsWindowHidden();
+            var onScreen = seen && !RaylibApi.IsWindowMinimized() && !RaylibApi.IsWindowHidden();
             var behind = !focus || !onScreen;
             if (behind != background || onScreen != shown)
             {
@@ -264,6 +316,12 @@ public sealed class RaylibHost(RaylibHostOptions? options = null)
             }
         }
     }
+
+    /// <summary>
+    /// A tool or test that asked for pictures gets every frame drawn even under other windows: the
+    /// picture is read from the window's own frame buffer, which another window on top leaves whole.
+    /// </summary>
+    private bool TakesScreenshots => Options.ScreenshotPath is not null || Options.ScreenshotFor is not null;
 
     private void DrawFrame(FrameLoop loop, RaylibRenderBackend render, int drawn)
     {

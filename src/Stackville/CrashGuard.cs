@@ -46,12 +46,12 @@ internal sealed class CrashGuard
         requestQuit = askToQuit;
     }
 
-    /// <summary>A crash on the main thread: reports it, saves, returns the exit code.</summary>
-    public int Crash(Exception exception)
+    /// <summary>A crash on the main thread (or handed to it by <paramref name="thread"/>): reports it, saves, returns the exit code.</summary>
+    public int Crash(Exception exception, string thread = "main")
     {
         if (Interlocked.Exchange(ref crashed, 1) == 0)
         {
-            Report(exception, "main");
+            Report(exception, thread);
         }
         else
         {

@@ -33,28 +33,31 @@ host.CatchQuitSignals();
 var loop = new FrameLoop(SceneManager.Reset());
 crashes.Watch(loop, host.RequestQuit);
 GameSession.QuitRequester = host.RequestQuit;
-try
-{
-    GameSession.Prepare(loop);
-}
-catch (StoreUnavailableException e)
-{
-    // One line the player can act on; another Stackville on the same save, a read-only or full
-    // folder, a file where the folder belongs. Nothing has been written.
-    Log.Error(e.Message);
-    return 1;
-}
-catch (Exception e)
-{
-    return crashes.Crash(e);
-}
-
 InjectedFault.Arm(loop);
 TemplateSweep.Arm(loop, host.RequestQuit);
 int exitCode;
 try
 {
-    exitCode = crashes.Finish(host.Run(loop));
+    // The save and the start scene load on a thread of their own while the window and its OpenGL
+    // context are made, and the first frame's templates are read there until the window is made;
+    // the window shows once both are done.
+    exitCode = crashes.Finish(host.Run(loop, windowMade =>
+    {
+        GameSession.Prepare(loop);
+        StartTemplates.Preload(windowMade);
+        InjectedFault.WhileLoading();
+    }));
+}
+catch (LoadFailedException e) when (e.InnerException is StoreUnavailableException unusable)
+{
+    // One line the player can act on; another Stackville on the same save, a read-only or full
+    // folder, a file where the folder belongs. Nothing has been written, and no window was shown.
+    Log.Error(unusable.Message);
+    return 1;
+}
+catch (LoadFailedException e)
+{
+    return crashes.Crash(e.InnerException ?? e, "loading");
 }
 catch (Exception e)
 {

@@ -60,6 +60,36 @@ public sealed class CrashTests
         Assert.Empty(Directory.GetFileSystemEntries(data.Path, "*.corrupt-*"));
     }
 
+    [SkippableFact]
+    public void ACrashWhileLoadingIsReportedWithoutAWindowAndTheNextStartPlays()
+    {
+        DisplayRequirement.Require();
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(data.Path, environment: new Dictionary<string, string?> { [FaultVariable] = "loading" });
+
+        Assert.True(game.WaitForExit(RunTimeout), game.Describe());
+        Assert.True(game.ExitCode == CrashExitCode, $"exit code {game.ExitCode}; {game.Describe()}");
+        Assert.DoesNotContain(game.Lines, line => line.Contains("Unhandled exception", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Lines, line => line.Contains("Stackville window shown", StringComparison.Ordinal));
+
+        // Reported by the main thread as any crash, naming the thread it happened on.
+        var report = Assert.Single(Directory.GetFiles(data.Path, CrashReport.FilePrefix + "*"));
+        var told = Assert.Single(game.Lines, line => line.Contains("crash report", StringComparison.Ordinal));
+        Assert.EndsWith("The crash report is in " + report, told);
+        Assert.Contains(told, File.ReadAllLines(Path.Combine(data.Path, GameSession.LogFileName)));
+        var text = File.ReadAllText(report);
+        Assert.Contains("Thread: loading", text);
+        Assert.Contains($"System.InvalidOperationException: A fault injected by {FaultVariable}=loading.", text);
+        Assert.Contains("at Stackville.InjectedFault", text);
+
+        using var next = GameProcess.Start(data.Path);
+        Assert.True(next.WaitForLine("Stackville window shown", RunTimeout), next.Describe());
+        next.Signal(15);
+        Assert.True(next.WaitForExit(RunTimeout), next.Describe());
+        Assert.Equal(0, next.ExitCode);
+        Assert.DoesNotContain(next.Lines, line => line.Contains("ERROR", StringComparison.Ordinal));
+    }
+
     private static List<string> SavedKeys(string folder)
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(folder, GameSession.SaveFileName)};Mode=ReadOnly;Pooling=False");

@@ -5,7 +5,7 @@ namespace Stackville.Game.Tests.Window;
 /// <summary>An X server of the test's own, of a known screen size; stopping it cuts only its own clients' connections.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
-    private static int started;
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
     private readonly Process server;
     private bool stopped;
 
@@ -19,15 +19,21 @@ internal sealed class VirtualDisplay : IDisposable
 
     public static VirtualDisplay Start(int width = 1280, int height = 1024)
     {
-        // A display number no other server of this machine holds, and none of this run's tests in parallel.
-        var first = 300 + (Environment.ProcessId % 50 * 20) + (Interlocked.Increment(ref started) % 20);
-        var number = Enumerable.Range(first, 1000).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
-        var server = Process.Start(new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"]) { RedirectStandardError = true, UseShellExecute = false })!;
-        server.BeginErrorReadLine();
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
-        while (!File.Exists($"/tmp/.X11-unix/X{number}") && DateTime.UtcNow < deadline)
+        // The server takes a display number no other server holds (its lock file decides, even against
+        // servers starting at the same moment or files left by killed ones) and says which once it listens.
+        var server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"])
         {
-            Thread.Sleep(50);
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        })!;
+        server.BeginErrorReadLine();
+        var told = server.StandardOutput.ReadLineAsync();
+        if (!told.Wait(StartTimeout) || !int.TryParse(told.Result, out var number))
+        {
+            server.Kill();
+            server.Dispose();
+            throw new InvalidOperationException("Xvfb did not start or did not say its display");
         }
 
         return new VirtualDisplay(server, $":{number}");

@@ -21,6 +21,7 @@ internal sealed class X11Desktop : IDisposable
     private const long IconicState = 3;
     private IntPtr focusedWindow;
     private IntPtr hiddenWindow;
+    private IntPtr coveringWindow;
 
     /// <summary>Talks to the X server of <c>DISPLAY</c>, or to the one named.</summary>
     public X11Desktop(string? displayName = null)
@@ -128,6 +129,29 @@ internal sealed class X11Desktop : IDisposable
         XFlush(display);
     }
 
+    /// <summary>
+    /// Opens a window of another client over the whole screen and gives it the focus, as a program
+    /// opened in front does; <see cref="Uncover"/> closes it and gives the focus back.
+    /// </summary>
+    public void Cover()
+    {
+        XGetInputFocus(display, out focusedWindow, out _);
+        var screen = XDefaultScreen(display);
+        coveringWindow = XCreateSimpleWindow(display, XRootWindow(display, screen), 0, 0, (uint)XDisplayWidth(display, screen), (uint)XDisplayHeight(display, screen), 0, 0, 0);
+        XMapRaised(display, coveringWindow);
+        XSync(display, 0);
+        XSetInputFocus(display, coveringWindow, RevertToParent, IntPtr.Zero);
+        XFlush(display);
+    }
+
+    public void Uncover()
+    {
+        XDestroyWindow(display, coveringWindow);
+        coveringWindow = IntPtr.Zero;
+        XSetInputFocus(display, focusedWindow, RevertToParent, IntPtr.Zero);
+        XFlush(display);
+    }
+
     public void Dispose()
     {
         if (display != IntPtr.Zero)
@@ -168,6 +192,30 @@ internal sealed class X11Desktop : IDisposable
 
     [DllImport(LibX11)]
     private static extern int XMapWindow(IntPtr display, IntPtr window);
+
+    [DllImport(LibX11)]
+    private static extern int XMapRaised(IntPtr display, IntPtr window);
+
+    [DllImport(LibX11)]
+    private static extern int XDefaultScreen(IntPtr display);
+
+    [DllImport(LibX11)]
+    private static extern IntPtr XRootWindow(IntPtr display, int screen);
+
+    [DllImport(LibX11)]
+    private static extern int XDisplayWidth(IntPtr display, int screen);
+
+    [DllImport(LibX11)]
+    private static extern int XDisplayHeight(IntPtr display, int screen);
+
+    [DllImport(LibX11)]
+    private static extern IntPtr XCreateSimpleWindow(IntPtr display, IntPtr parent, int x, int y, uint width, uint height, uint borderWidth, nuint border, nuint background);
+
+    [DllImport(LibX11)]
+    private static extern int XDestroyWindow(IntPtr display, IntPtr window);
+
+    [DllImport(LibX11)]
+    private static extern int XSync(IntPtr display, int discard);
 
     [DllImport(LibXtst)]
     private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, UIntPtr delay);
