@@ -12,7 +12,8 @@ internal sealed class FactoryTemplate(Output output, RoomMaterials materials)
 {
     public Node Build()
     {
-        var root = new Node("Factory_1_1");
+        // The yard, the signs and the cash board draw as one mesh per material; the floors merge their own.
+        var root = new Node("Factory_1_1").With("StaticGeometry", new System.Text.Json.Nodes.JsonObject { ["skip"] = new System.Text.Json.Nodes.JsonArray("Floors") });
         root.Add(
             new Node("Ground").Model(output.Mesh("Factory/Yard", Yard()), materials.Painted),
             new Node("Floors"),

@@ -29,7 +29,11 @@ internal sealed class FloorTemplate(Output output, RoomMaterials materials, Floo
     {
         var root = new Node("Floor_" + kind.Name);
         root.Add(
-            new Node("Model").Add(House(), StairsNode(), Shadows()),
+            // The room's still pieces draw as one mesh per material; the door leaf swings and the loads
+            // come and go with the workers, so they draw themselves.
+            new Node("Model")
+                .With("StaticGeometry", new JsonObject { ["skip"] = new JsonArray("House/Wall_Hide/Other/Door/Frame", "House/PutObj") })
+                .Add(House(), StairsNode(), Shadows()),
             FloorPanel.Build(),
             Node.At("End", 0f, FloorTop, -2.0f),
             Node.At("Point", 0f, FloorTop, -1.0f),
