@@ -12,13 +12,9 @@ public static class BuildingFrame
 {
     public const int FloorsPerColumn = 5;
 
-    // The camera asks for these points every frame: each list comes in two forms, a new one and one
-    // refilled into a list the caller keeps, which is what the frame uses.
+    // The camera asks for these points every frame, so each list is refilled into one the caller keeps.
 
-    /// <summary>Everything of the building that can be pressed or read, both columns.</summary>
-    public static List<Vector3> Everything(FactoryView view) => Everything(view, []);
-
-    /// <summary>Refills <paramref name="points"/> with <see cref="Everything(FactoryView)"/> and gives it back.</summary>
+    /// <summary>Refills <paramref name="points"/> with everything of the building that can be pressed or read, both columns, and gives it back.</summary>
     public static List<Vector3> Everything(FactoryView view, List<Vector3> points)
     {
         points.Clear();
@@ -33,8 +29,6 @@ public static class BuildingFrame
     }
 
     /// <summary>One column of the building (0 the first, 1 the second) with the next floor's panel when it stands on it.</summary>
-    public static List<Vector3> Column(FactoryView view, int column) => Column(view, column, []);
-
     public static List<Vector3> Column(FactoryView view, int column, List<Vector3> points)
     {
         points.Clear();
@@ -70,8 +64,6 @@ public static class BuildingFrame
     }
 
     /// <summary>The panel of the next floor to build and its outline; empty when every floor is open.</summary>
-    public static List<Vector3> NextFloor(FactoryView view) => NextFloor(view, []);
-
     public static List<Vector3> NextFloor(FactoryView view, List<Vector3> points)
     {
         points.Clear();
@@ -113,8 +105,6 @@ public static class BuildingFrame
     }
 
     /// <summary>The world points of every shown part of a panel.</summary>
-    public static List<Vector3> PanelPoints(SceneObject panel) => PanelPoints(panel, []);
-
     public static List<Vector3> PanelPoints(SceneObject panel, List<Vector3> points)
     {
         points.Clear();
